@@ -12,10 +12,11 @@ public sealed class SceneGraphTests
         var child = f.Engine.CreateObject("Child", parent.Transform);
         parent.Transform.LocalPosition = new Vector3(1, 0, 0);
         parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        child.Transform.LocalPosition = new Vector3(0, 0, -1);
+        child.Transform.LocalPosition = new Vector3(2, 0, 0);
 
-        Assert.Equal(2f, child.Transform.Position.X, 4);
-        Assert.Equal(0f, child.Transform.Position.Z, 4);
+        // Right-handed: a quarter turn about +Y carries +X to -Z.
+        Assert.Equal(1f, child.Transform.Position.X, 4);
+        Assert.Equal(-2f, child.Transform.Position.Z, 4);
         Assert.Same(child, parent.Transform.Find("Child")!.GameObject);
         Assert.Equal("Parent/Child", child.Path);
     }
