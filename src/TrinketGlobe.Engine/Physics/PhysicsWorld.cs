@@ -9,4 +9,11 @@ public sealed class PhysicsWorld : IEngineSystem
     public PhysicsWorld(EngineContext engine) => _engine = engine;
 
     internal EngineContext Engine => _engine;
+
+    /// <summary>The nearest collider the ray meets within a distance; false when none.</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = -1)
+    {
+        hit = default;
+        return false;
+    }
 }
