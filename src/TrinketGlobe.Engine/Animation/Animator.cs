@@ -12,6 +12,7 @@ public sealed class Animator : Component
 {
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private AnimatorController? _controller;
+    private string? _controllerPath;
     private bool _controllerLoaded;
     private bool[] _bools = [];
     private TrackBinding[]?[] _bindings = [];
@@ -22,7 +23,19 @@ public sealed class Animator : Component
     private int _serial;
 
     /// <summary>The controller resource ("Anim/..."), loaded on first use when <see cref="Controller"/> is not set.</summary>
-    public string? ControllerPath { get; set; }
+    public string? ControllerPath
+    {
+        get => _controllerPath;
+        set
+        {
+            if (value != _controllerPath)
+            {
+                _controllerPath = value;
+                _controller = null;
+                _controllerLoaded = false;
+            }
+        }
+    }
 
     /// <summary>The states, parameters and transitions; setting it starts over with its default values.</summary>
     public AnimatorController? Controller
@@ -87,6 +100,7 @@ public sealed class Animator : Component
     /// <inheritdoc/>
     protected override void Update()
     {
+        EnsureController();
         if (_controller is null)
         {
             return;
@@ -349,13 +363,13 @@ public sealed class Animator : Component
 
     private void EnsureController()
     {
-        if (_controllerLoaded || _controller is not null || ControllerPath is null || GameObject is null)
+        if (_controllerLoaded || _controllerPath is null || GameObject is null)
         {
             return;
         }
 
         _controllerLoaded = true;
-        var loaded = AnimatorController.Load(Engine, ControllerPath);
+        var loaded = AnimatorController.Load(Engine, _controllerPath);
         if (loaded is not null)
         {
             Bind(loaded);
