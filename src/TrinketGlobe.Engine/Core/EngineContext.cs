@@ -103,6 +103,9 @@ public sealed class EngineContext : IDisposable
     /// <summary>Opens http(s) and mailto links.</summary>
     public UrlOpener Urls { get; }
 
+    /// <summary>Short vibrations with the player's off switch.</summary>
+    public Haptics Haptics { get; } = new();
+
     /// <summary>Publish/subscribe bus keyed by record type.</summary>
     public EventBus Bus { get; }
 
