@@ -131,10 +131,13 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("int")]
-    [InlineData("float")]
-    [InlineData("string")]
-    public void ValueOfAnotherType_ReadsTheDefault_WithALogLine(string stored)
+    [InlineData("int", "float")]
+    [InlineData("int", "string")]
+    [InlineData("float", "int")]
+    [InlineData("float", "string")]
+    [InlineData("string", "int")]
+    [InlineData("string", "float")]
+    public void ValueOfAnotherType_ReadsTheCallersDefault_WithALogLine(string stored, string read)
     {
         using var f = new EngineFixture();
         var store = f.Engine.Store;
@@ -145,14 +148,14 @@ public sealed class KeyValueStoreTests : IDisposable
             default: store.SetString("k", "3"); break;
         }
 
-        var reads = new[]
+        var isDefault = read switch
         {
-            stored == "int" || store.GetInt("k", -1) == -1,
-            stored == "float" || store.GetFloat("k", -1f) == -1f,
-            stored == "string" || store.GetString("k", "d") == "d",
+            "int" => store.GetInt("k", -1) == -1,
+            "float" => store.GetFloat("k", -1f) == -1f,
+            _ => store.GetString("k", "d") == "d",
         };
-        Assert.All(reads, Assert.True);
-        Assert.Equal(2, f.LogLines.Lines.Count(l => l.Contains("'k'", StringComparison.Ordinal)));
+        Assert.True(isDefault);
+        Assert.True(f.LogLines.Contains("Store key 'k' holds"));
     }
 
     [Fact]
