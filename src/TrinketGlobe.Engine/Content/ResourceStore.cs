@@ -20,13 +20,7 @@ public sealed class ResourceStore
     /// JSON settings used when the caller gives none: members by name, case-sensitive, public fields
     /// included, comments and trailing commas allowed.
     /// </summary>
-    public static JsonSerializerOptions DefaultJsonOptions { get; } = new()
-    {
-        PropertyNameCaseInsensitive = false,
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    public static JsonSerializerOptions DefaultJsonOptions { get; } = CreateDefaultJsonOptions();
 
     internal EngineContext Engine => _engine;
 
@@ -116,6 +110,21 @@ public sealed class ResourceStore
     {
         var dir = OpenFolder(folder);
         return dir is null ? [] : [.. Entries(() => Directory.GetDirectories(dir), folder).Order(StringComparer.Ordinal)];
+    }
+
+    private static JsonSerializerOptions CreateDefaultJsonOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            PropertyNameCaseInsensitive = false,
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+
+        // Shared by every caller, so nobody may change it under the others.
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
     }
 
     private T? Read<T>(string path, Func<string, T> read) where T : class
