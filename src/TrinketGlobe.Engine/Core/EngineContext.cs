@@ -32,6 +32,7 @@ public sealed class EngineContext : IDisposable
         Options = options;
         Time = new GameTime(options.Clock);
         Log = new Log(options.Clock);
+        FileLogSink.AddTo(Log, options.DataDirectory);
         if (options.ConsoleLogLevel is { } level)
         {
             Log.AddSink(new ConsoleLogSink { MinimumLevel = level });

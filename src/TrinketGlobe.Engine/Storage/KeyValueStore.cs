@@ -1,69 +1,240 @@
-using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace TrinketGlobe.Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store: integer, float and string values by key. Writes are kept in
-/// memory and made durable by the next <see cref="Flush"/>.
+/// memory and made durable by the next <see cref="Flush"/>, all in one transaction; the store also
+/// flushes when the app is paused and when it closes. Main thread only.
 /// </summary>
+/// <remarks>
+/// The file is <c>store.db</c> in the data folder, opened on first use; without a data folder the
+/// store lives in memory. A damaged file is moved aside (logged), never overwritten.
+/// </remarks>
 public sealed class KeyValueStore : IDisposable
 {
     private readonly EngineContext _engine;
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
+    private StoreFile? _file;
+    private bool _deleteAllPending;
+    private bool _opened;
+    private bool _closed;
 
     /// <summary>Creates the store for an engine (in memory when the engine has no data folder).</summary>
-    public KeyValueStore(EngineContext engine) => _engine = engine;
+    public KeyValueStore(EngineContext engine)
+    {
+        _engine = engine;
+        engine.ApplicationPaused += OnApplicationPaused;
+    }
 
     internal EngineContext Engine => _engine;
 
+    /// <summary>The store file's path, or null while the store lives in memory.</summary>
+    internal string? FilePath
+    {
+        get
+        {
+            EnsureOpen();
+            return _file?.Path;
+        }
+    }
+
+    /// <summary>Number of writes and deletions waiting for the next flush.</summary>
+    internal int PendingCount => _pending.Count + (_deleteAllPending ? 1 : 0);
+
     /// <summary>True when a value is stored under the key.</summary>
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Lookup(key) is not null;
 
     /// <summary>The integer under the key, or the default when missing or of another type.</summary>
-    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) =>
+        Read(key, StoredKind.Integer) is { } v ? (int)v.Integer : defaultValue;
 
     /// <summary>The float under the key, or the default when missing or of another type.</summary>
-    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Read(key, StoredKind.Real) is { } v ? (float)v.Real : defaultValue;
 
     /// <summary>The string under the key, or the default when missing or of another type.</summary>
-    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") =>
+        Read(key, StoredKind.Text) is { } v ? v.Text ?? defaultValue : defaultValue;
 
     /// <summary>Stores an integer.</summary>
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => Write(key, StoredValue.FromInt(value));
 
     /// <summary>Stores a float.</summary>
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public void SetFloat(string key, float value) => Write(key, StoredValue.FromFloat(value));
 
     /// <summary>Stores a string.</summary>
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetString(string key, string value) => Write(key, StoredValue.FromString(value));
 
     /// <summary>Removes a key.</summary>
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key) => Write(key, null);
 
     /// <summary>Removes every key.</summary>
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        EnsureOpen();
+        _pending.Clear();
+        _deleteAllPending = true;
+    }
 
-    /// <summary>Makes every write so far durable.</summary>
+    /// <summary>Makes every write so far durable, in one transaction; on failure the writes stay pending (logged).</summary>
     public void Flush()
     {
+        EnsureOpen();
+        if (_pending.Count == 0 && !_deleteAllPending)
+        {
+            return;
+        }
+
+        if (_closed)
+        {
+            _engine.Log.Warn("Store is closed; " + _pending.Count + " change(s) not saved");
+            return;
+        }
+
+        if (_file is not null)
+        {
+            try
+            {
+                _file.Commit(_deleteAllPending, _pending);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+            {
+                _engine.Log.Error("Store flush failed; the changes stay in memory for the next flush", e);
+                return;
+            }
+        }
+
+        if (_deleteAllPending)
+        {
+            _committed.Clear();
+        }
+
+        foreach (var (key, change) in _pending)
+        {
+            if (change is { } value)
+            {
+                _committed[key] = value;
+            }
+            else
+            {
+                _committed.Remove(key);
+            }
+        }
+
+        _pending.Clear();
+        _deleteAllPending = false;
     }
 
     /// <summary>Flushes and closes the store.</summary>
-    public void Dispose() => Flush();
-
-    private T Get<T>(string key, T defaultValue)
+    public void Dispose()
     {
-        if (!_values.TryGetValue(key, out var value))
+        if (_closed)
         {
-            return defaultValue;
+            return;
         }
 
-        if (value is T typed)
-        {
-            return typed;
-        }
-
-        _engine.Log.Warn(string.Create(CultureInfo.InvariantCulture, $"Store key '{key}' holds a {value.GetType().Name}, not a {typeof(T).Name}; reading the default"));
-        return defaultValue;
+        Flush();
+        Close();
     }
+
+    /// <summary>Closes the file without flushing, as a crash would; pending writes are lost (tests).</summary>
+    internal void Abandon()
+    {
+        _pending.Clear();
+        _deleteAllPending = false;
+        Close();
+    }
+
+    private void Close()
+    {
+        _engine.ApplicationPaused -= OnApplicationPaused;
+        _file?.Dispose();
+        _file = null;
+        _opened = true;
+        _closed = true;
+    }
+
+    private void OnApplicationPaused(bool paused)
+    {
+        if (paused)
+        {
+            Flush();
+        }
+    }
+
+    private void Write(string key, StoredValue? value)
+    {
+        EnsureOpen();
+        _pending[key] = value;
+    }
+
+    private StoredValue? Lookup(string key)
+    {
+        EnsureOpen();
+        if (_pending.TryGetValue(key, out var pending))
+        {
+            return pending;
+        }
+
+        if (_deleteAllPending)
+        {
+            return null;
+        }
+
+        return _committed.TryGetValue(key, out var committed) ? committed : null;
+    }
+
+    private StoredValue? Read(string key, StoredKind wanted)
+    {
+        if (Lookup(key) is not { } value)
+        {
+            return null;
+        }
+
+        if (value.Kind == wanted)
+        {
+            return value;
+        }
+
+        _engine.Log.Warn("Store key '" + key + "' holds " + Describe(value.Kind) + ", not " + Describe(wanted) + "; reading the default");
+        return null;
+    }
+
+    private void EnsureOpen()
+    {
+        if (_opened)
+        {
+            return;
+        }
+
+        _opened = true;
+        if (_engine.Options.DataDirectory is not { } directory)
+        {
+            return;
+        }
+
+        _file = StoreFile.Open(directory, _engine.Log, _engine.Time);
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _committed = _file.LoadAll(_engine.Log);
+        }
+        catch (SqliteException e)
+        {
+            _engine.Log.Error("Store file '" + _file.Path + "' could not be read; starting from defaults", e);
+        }
+    }
+
+    private static string Describe(StoredKind kind) => kind switch
+    {
+        StoredKind.Integer => "an integer",
+        StoredKind.Real => "a float",
+        _ => "a string",
+    };
 }
