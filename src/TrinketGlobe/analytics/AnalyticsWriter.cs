@@ -1,0 +1,131 @@
+// Namespace TrinketGlobe.Analytics: gameplay events and their gate, named after the folder.
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using TrinketGlobe.Engine;
+
+namespace TrinketGlobe.Analytics;
+
+/// <summary>
+/// The local analytics sink: one JSON line per event, {"name", "params", "time"}, appended to
+/// "analytics.jsonl" in the data folder, or kept in memory when there is none.
+/// </summary>
+/// <remarks>
+/// Thread-safe: the analytics services may call back from other threads, so every write holds the
+/// lock. Never throws: a line that cannot be written is reported in the log and dropped.
+/// </remarks>
+public sealed class AnalyticsWriter
+{
+    /// <summary>The file name in the data folder.</summary>
+    public const string FileName = "analytics.jsonl";
+
+    private readonly Lock _lock = new();
+    private readonly List<string> _lines = [];
+    private readonly EngineContext _engine;
+    private readonly string? _file;
+
+    /// <summary>Creates the writer for an engine's data folder.</summary>
+    public AnalyticsWriter(EngineContext engine)
+    {
+        _engine = engine;
+        _file = engine.Options.DataDirectory is { } dir ? Path.Combine(dir, FileName) : null;
+    }
+
+    /// <summary>The lines written in this run, in order.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return [.. _lines];
+            }
+        }
+    }
+
+    /// <summary>Writes one event; an attribute without a value drops the whole event.</summary>
+    public void Write(string eventId, IEnumerable<KeyValuePair<string, object?>>? attributes)
+    {
+        string line;
+        try
+        {
+            line = Format(eventId, attributes, _engine.Time.Clock.GetLocalNow());
+        }
+        catch (ArgumentException e)
+        {
+            _engine.Log.Error("Analytics event '" + eventId + "' dropped", e);
+            return;
+        }
+
+        lock (_lock)
+        {
+            _lines.Add(line);
+            if (_file is null)
+            {
+                return;
+            }
+
+            try
+            {
+                File.AppendAllText(_file, line + "\n", Encoding.UTF8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _engine.Log.Error("Analytics event '" + eventId + "' not written to " + FileName, e);
+            }
+        }
+    }
+
+    private static string Format(string eventId, IEnumerable<KeyValuePair<string, object?>>? attributes, DateTimeOffset time)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("name", eventId);
+            json.WriteStartObject("params");
+            foreach (var (key, value) in attributes ?? [])
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteString("time", time.ToString("o", CultureInfo.InvariantCulture));
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // Integers and floats stay numbers, bools become "True"/"False", anything else its text.
+    private static void WriteValue(Utf8JsonWriter json, string key, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                throw new ArgumentException("attribute '" + key + "' has no value", nameof(value));
+            case int i:
+                json.WriteNumberValue(i);
+                break;
+            case long l:
+                json.WriteNumberValue(l);
+                break;
+            case float f when float.IsFinite(f):
+                json.WriteNumberValue(f);
+                break;
+            case double d when double.IsFinite(d):
+                json.WriteNumberValue(d);
+                break;
+            case string s:
+                json.WriteStringValue(s);
+                break;
+            case bool b:
+                json.WriteStringValue(b ? "True" : "False");
+                break;
+            default:
+                json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace TrinketGlobe.Foundation;
+
+/// <summary>Puts the player in an A/B test variant once and remembers it in the store.</summary>
+public sealed class ABTestUtils : SceneSingleton<ABTestUtils>
+{
+    /// <summary>The store key of the variant.</summary>
+    public const string variantName = "variant_name";
+
+    // C is a valid stored value but never drawn.
+    private const int DrawnVariants = 2;
+
+    private Variant _variant;
+
+    /// <summary>The test variants.</summary>
+    public enum Variant
+    {
+        A = 0,
+        B = 1,
+        C = 2,
+    }
+
+    /// <summary>The player's variant (drawn on the first frame of the first run).</summary>
+    public Variant variant => _variant;
+
+    /// <inheritdoc/>
+    protected override void SingletonStarted()
+    {
+        var store = Engine.Store;
+        if (!store.HasKey(variantName))
+        {
+            _variant = (Variant)Engine.Random.Next(0, DrawnVariants);
+            store.SetInt(variantName, (int)_variant);
+            store.Flush();
+            return;
+        }
+
+        var stored = store.GetInt(variantName, 0);
+        if (!Enum.IsDefined((Variant)stored))
+        {
+            Engine.Log.Warn("Store key '" + variantName + "' holds an unknown variant; reading A");
+            stored = 0;
+        }
+
+        _variant = (Variant)stored;
+    }
+}
