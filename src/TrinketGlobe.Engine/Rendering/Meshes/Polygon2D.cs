@@ -43,6 +43,31 @@ public static class Polygon2D
         return result;
     }
 
+    /// <summary>An open Catmull-Rom curve through the control points, keeping both ends.</summary>
+    public static List<Vector2> SmoothOpen(IReadOnlyList<Vector2> controls, int steps)
+    {
+        var n = controls.Count;
+        var result = new List<Vector2>((n * steps) + 1);
+        for (var i = 0; i < n - 1; i++)
+        {
+            var p0 = controls[Math.Max(0, i - 1)];
+            var p1 = controls[i];
+            var p2 = controls[i + 1];
+            var p3 = controls[Math.Min(n - 1, i + 2)];
+            for (var s = 0; s < steps; s++)
+            {
+                var t = (float)s / steps;
+                var t2 = t * t;
+                var t3 = t2 * t;
+                result.Add(0.5f * ((2f * p1) + ((p2 - p0) * t) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * t2) +
+                    (((3f * p1) - p0 - (3f * p2) + p3) * t3)));
+            }
+        }
+
+        result.Add(controls[n - 1]);
+        return result;
+    }
+
     /// <summary>
     /// Triangulates an outer loop with holes by ear clipping after bridging each hole to the
     /// outside; answers index triples into the outer points followed by each hole's points.

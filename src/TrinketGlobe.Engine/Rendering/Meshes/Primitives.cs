@@ -61,7 +61,7 @@ public static class Primitives
     }
 
     /// <summary>A torus in the XZ plane; an arc below 360 degrees leaves an open bend with capped ends.</summary>
-    public static void Torus(MeshBuilder b, float radius, float tube, int segments, int tubeSegments, float arcDegrees = 360f)
+    public static void Torus(MeshBuilder b, float radius, float tube, int segments, int tubeSegments, float arcDegrees = 360f, float startDegrees = 0f)
     {
         tubeSegments = Math.Max(3, tubeSegments);
         var strip = new LatheRing[tubeSegments + 1];
@@ -73,11 +73,12 @@ public static class Primitives
         }
 
         var arc = Math.Clamp(arcDegrees, 1f, 360f) * MathF.PI / 180f;
-        Lathe(b, strip, segments, arc);
+        var start = startDegrees * MathF.PI / 180f;
+        Lathe(b, strip, segments, arc, start);
         if (arc < (2f * MathF.PI) - 1e-4f)
         {
-            TubeCap(b, strip, radius, 0f, -1f);
-            TubeCap(b, strip, radius, arc, 1f);
+            TubeCap(b, strip, radius, start, -1f);
+            TubeCap(b, strip, radius, start + arc, 1f);
         }
     }
 
@@ -157,16 +158,16 @@ public static class Primitives
     /// A surface of revolution about +Y from a profile strip (bottom to top), over an arc starting
     /// at +Z; rings of zero radius close the surface at the axis.
     /// </summary>
-    public static void Lathe(MeshBuilder b, ReadOnlySpan<LatheRing> strip, int segments, float arc = 2f * MathF.PI)
+    public static void Lathe(MeshBuilder b, ReadOnlySpan<LatheRing> strip, int segments, float arc = 2f * MathF.PI, float start = 0f)
     {
         segments = Math.Max(3, segments);
-        var start = b.VertexCount;
+        var first = b.VertexCount;
         var w = segments + 1;
         foreach (var ring in strip)
         {
             for (var s = 0; s <= segments; s++)
             {
-                var t = arc * s / segments;
+                var t = start + (arc * s / segments);
                 var (sin, cos) = MathF.SinCos(t);
                 b.AddVertex(new Vector3(ring.Radius * sin, ring.Y, ring.Radius * cos), new Vector3(ring.Normal.X * sin, ring.Normal.Y, ring.Normal.X * cos));
             }
@@ -178,7 +179,7 @@ public static class Primitives
             var highOnAxis = strip[r + 1].Radius <= 1e-7f;
             for (var s = 0; s < segments; s++)
             {
-                var a = start + (r * w) + s;
+                var a = first + (r * w) + s;
                 var c = a + w;
                 if (lowOnAxis)
                 {
@@ -194,6 +195,32 @@ public static class Primitives
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A surface of revolution from a profile of (radius, height) points, bottom to top, with
+    /// normals from the neighbouring points; ends on the axis close the shape.
+    /// </summary>
+    public static void Profile(MeshBuilder b, IReadOnlyList<Vector2> profile, int segments)
+    {
+        var strip = new LatheRing[profile.Count];
+        for (var i = 0; i < profile.Count; i++)
+        {
+            var prev = profile[Math.Max(0, i - 1)];
+            var next = profile[Math.Min(profile.Count - 1, i + 1)];
+            var t = next - prev;
+            var n = t.LengthSquared() > 1e-20f ? Vector2.Normalize(new Vector2(t.Y, -t.X)) : Vector2.UnitX;
+            var p = profile[i];
+            if (p.X <= 1e-6f)
+            {
+                // On the axis the surface is flat: face straight up or down.
+                n = new Vector2(0f, MathF.Sign(n.Y) is 0 ? 1f : MathF.Sign(n.Y));
+            }
+
+            strip[i] = new LatheRing(MathF.Max(0f, p.X), p.Y, n);
+        }
+
+        Lathe(b, strip, segments);
     }
 
     private static void TubeCap(MeshBuilder b, ReadOnlySpan<LatheRing> strip, float centerRadius, float angle, float side)

@@ -33,7 +33,7 @@ void main()
 
     vec3 h = normalize(keyDir + vec3(0.0, 0.0, 1.0));
     float nh = max(dot(n, h), 0.0);
-    lit += vec3(1.0) * (pow(nh, 60.0) * 0.9 * gloss + pow(nh, 10.0) * 0.07 * (1.0 - gloss));
+    lit += vec3(1.0) * (pow(nh, 70.0) * 0.6 * gloss + pow(nh, 10.0) * 0.07 * (1.0 - gloss));
 
     vec3 color = mix(lit, base * 1.08 + rim * 0.1, emission);
     finalColor = vec4(color, colDiffuse.a * fragColor.a);

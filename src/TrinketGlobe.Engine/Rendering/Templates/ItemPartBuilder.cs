@@ -51,7 +51,10 @@ internal static class ItemPartBuilder
                 Primitives.Capsule(b, part.Radius ?? 0.25f, part.Height ?? 1f, seg ?? 12, part.Rings ?? 3);
                 break;
             case "torus":
-                Primitives.Torus(b, part.Radius ?? 0.4f, part.Tube ?? 0.1f, seg ?? 16, part.Rings ?? 8, part.Arc ?? 360f);
+                Primitives.Torus(b, part.Radius ?? 0.4f, part.Tube ?? 0.1f, seg ?? 16, part.Rings ?? 8, part.Arc ?? 360f, part.Start ?? 0f);
+                break;
+            case "lathe":
+                Lathe(b, part, where);
                 break;
             case "extrude":
                 Extrude(b, part, where);
@@ -65,7 +68,7 @@ internal static class ItemPartBuilder
 
     private static void Extrude(MeshBuilder b, ItemPartJson part, string where)
     {
-        var steps = part.Smooth == true ? Math.Max(1, part.Segments ?? 4) : 1;
+        var steps = part.Smooth == true ? Math.Max(1, part.Rings ?? 4) : 1;
         var outline = Loop(part.Outline, steps, where + " outline");
         var holes = new List<IReadOnlyList<Vector2>>();
         foreach (var hole in part.Holes ?? [])
@@ -74,6 +77,32 @@ internal static class ItemPartBuilder
         }
 
         Extrusion.Extrude(b, outline, holes, part.Depth ?? 0.2f);
+    }
+
+    private static void Lathe(MeshBuilder b, ItemPartJson part, string where)
+    {
+        if (part.Profile is not { Length: >= 2 })
+        {
+            throw new TemplateException(where + " profile: needs at least 2 points");
+        }
+
+        var points = new List<Vector2>();
+        foreach (var p in part.Profile)
+        {
+            if (p is null || p.Length != 2 || !float.IsFinite(p[0]) || !float.IsFinite(p[1]))
+            {
+                throw new TemplateException(where + " profile: a point is not [radius, y]");
+            }
+
+            points.Add(new Vector2(p[0], p[1]));
+        }
+
+        if (part.Smooth == true)
+        {
+            points = Polygon2D.SmoothOpen(points, Math.Max(1, part.Rings ?? 3));
+        }
+
+        Primitives.Profile(b, points, part.Segments ?? 14);
     }
 
     private static List<Vector2> Loop(float[][]? points, int steps, string where)

@@ -31,6 +31,10 @@ internal sealed class ItemPartJson
 
     public float? Arc { get; set; }
 
+    public float? Start { get; set; }
+
+    public float[][]? Profile { get; set; }
+
     public float[][]? Outline { get; set; }
 
     public float[][][]? Holes { get; set; }
