@@ -139,11 +139,14 @@ public static class Polygon2D
             best = 0;
         }
 
-        var insert = new List<int> { ring[best] };
+        // ring[best], the hole from m all the way round back to m, then ring[best] again.
+        var insert = new List<int>();
         for (var i = 0; i <= holeRing.Count; i++)
         {
             insert.Add(holeRing[(m + i) % holeRing.Count]);
         }
+
+        insert.Add(ring[best]);
 
         ring.InsertRange(best + 1, insert);
     }
@@ -187,14 +190,26 @@ public static class Polygon2D
         var result = new List<int>();
         var guard = ring.Count * ring.Count;
         var i = 0;
+        var misses = 0;
         while (ring.Count > 3 && guard-- > 0)
         {
             var n = ring.Count;
             var ia = ring[(i + n - 1) % n];
             var ib = ring[i % n];
             var ic = ring[(i + 1) % n];
+
+            // A full round without an ear means a flat corner is in the way: drop it.
+            var stuck = misses > n && MathF.Abs(Cross(points[ib] - points[ia], points[ic] - points[ib])) < 1e-9f;
+            if (stuck)
+            {
+                ring.RemoveAt(i % n);
+                misses = 0;
+                continue;
+            }
+
             if (IsEar(points, ring, ia, ib, ic))
             {
+                misses = 0;
                 result.Add(ia);
                 result.Add(ib);
                 result.Add(ic);
@@ -203,6 +218,7 @@ public static class Polygon2D
             }
             else
             {
+                misses++;
                 i = (i + 1) % n;
             }
         }
