@@ -1,0 +1,306 @@
+using System.Numerics;
+using Raylib_cs;
+using TrinketGlobe.Engine.Rendering.Effects;
+using TrinketGlobe.Engine.Rendering.Meshes;
+
+namespace TrinketGlobe.Engine.Rendering;
+
+/// <summary>
+/// Draws the 3D scene for the main camera: background, opaque items, see-through items, the glass
+/// ball, sprites, particles and last the outlines. GPU resources are made on the first call.
+/// </summary>
+internal sealed class BoardPass : IRenderPass
+{
+    // The outline shell sits just behind the nearest depth, where the mask pass put its item.
+    private const float ShellDepth = 1e-5f;
+
+    private readonly RenderSystem _system;
+    private readonly List<MeshRenderer> _deferred = [];
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Texture2D[] _shapes = new Texture2D[5];
+    private Material _itemMaterial;
+    private Material _outlineMaterial;
+    private Material _glassMaterial;
+    private int _viewportLoc;
+    private int _widthLoc;
+    private int _shellDepthLoc;
+    private int _backFaceLoc;
+    private MeshData? _ballMesh;
+    private bool _ready;
+    private bool _broken;
+
+    public BoardPass(RenderSystem system) => _system = system;
+
+    public int Order => RenderSystem.BoardPassOrder;
+
+    public void Render()
+    {
+        var camera = _system.Engine.MainCamera;
+        if (_broken || camera is null || !camera.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        try
+        {
+            EnsureReady();
+            Draw(camera);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or DllNotFoundException)
+        {
+            _broken = true;
+            _system.Engine.Log.Error("3D drawing stopped", e);
+        }
+    }
+
+    private void Draw(Camera camera)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (_system.ClearBackground)
+        {
+            Raylib.ClearBackground(RaylibColor.From(camera.Background));
+            if (_system.BackgroundBottom is { } bottom)
+            {
+                Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RaylibColor.From(camera.Background), RaylibColor.From(bottom));
+            }
+        }
+
+        var (position, target, up, fovy) = CameraConversion.Parameters(camera);
+        var cam = new Camera3D(position, target, up, fovy, CameraProjection.Orthographic);
+        Raylib.BeginMode3D(cam);
+        Raylib.SetShaderValue(_outlineMaterial.Shader, _viewportLoc, new Vector2(width, height), ShaderUniformDataType.Vec2);
+
+        _deferred.Clear();
+        var renderers = _system.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Mesh is null || r.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            if (r.Alpha < 0.999f)
+            {
+                _deferred.Add(r);
+                continue;
+            }
+
+            DrawItem(r);
+        }
+
+        foreach (var r in _deferred)
+        {
+            DrawItem(r);
+        }
+
+        DrawBalls();
+        DrawSprites(cam);
+        Rlgl.DisableDepthMask();
+        DrawSparks(cam, _system.Trails.Pool, 0f);
+        DrawSparks(cam, _system.Bursts.Pool, 0.5f);
+        DrawSparks(cam, _system.Fireworks.Pool, 0.3f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        DrawOutlines();
+        Raylib.EndMode3D();
+    }
+
+    private unsafe void DrawItem(MeshRenderer r)
+    {
+        _itemMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(r.Tint, r.Alpha);
+        Raylib.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, _itemMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+    }
+
+    private unsafe void DrawOutlines()
+    {
+        var renderers = _system.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Outline || !r.Visible || r.Mesh is null)
+            {
+                continue;
+            }
+
+            var mesh = GpuMesh.For(r.Mesh).Mesh;
+            var world = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
+            var shader = _outlineMaterial.Shader;
+
+            // Mask: the silhouette, invisible, at the nearest depth; then the widened shell behind it.
+            _outlineMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, 0);
+            Raylib.SetShaderValue(shader, _widthLoc, 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _shellDepthLoc, 0f, ShaderUniformDataType.Float);
+            Raylib.DrawMesh(mesh, _outlineMaterial, world);
+            _outlineMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(r.OutlineColor);
+            Raylib.SetShaderValue(shader, _widthLoc, r.OutlineWidth, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _shellDepthLoc, ShellDepth, ShaderUniformDataType.Float);
+            Raylib.DrawMesh(mesh, _outlineMaterial, world);
+        }
+    }
+
+    private unsafe void DrawBalls()
+    {
+        var balls = _system.Balls;
+        if (balls.Count == 0)
+        {
+            return;
+        }
+
+        _ballMesh ??= BallMesh();
+        var mesh = GpuMesh.For(_ballMesh).Mesh;
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < balls.Count; i++)
+        {
+            var ball = balls[i];
+            if (!ball.Visible)
+            {
+                continue;
+            }
+
+            var t = ball.Transform;
+            var world = Matrix4x4.Transpose(Matrix4x4.CreateScale(ball.Radius * t.LossyScale.X) * Matrix4x4.CreateTranslation(t.Position));
+            _glassMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(ball.Tint);
+            Rlgl.SetCullFace(0);
+            Raylib.SetShaderValue(_glassMaterial.Shader, _backFaceLoc, 1f, ShaderUniformDataType.Float);
+            Raylib.DrawMesh(mesh, _glassMaterial, world);
+            Rlgl.SetCullFace(1);
+            Raylib.SetShaderValue(_glassMaterial.Shader, _backFaceLoc, 0f, ShaderUniformDataType.Float);
+            Raylib.DrawMesh(mesh, _glassMaterial, world);
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSprites(Camera3D cam)
+    {
+        var sprites = _system.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (!s.Visible)
+            {
+                continue;
+            }
+
+            var texture = s.TexturePath is null ? _shapes[(int)s.Shape] : Texture(s.TexturePath) ?? _shapes[(int)SparkShape.Disc];
+            var size = s.ScaledSize;
+            if (s.AlwaysOnTop)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+            }
+
+            Raylib.DrawBillboardPro(cam, texture, new Rectangle(0, 0, texture.Width, texture.Height), s.Transform.Position, cam.Up, size, size * s.Pivot, s.Rotation, RaylibColor.From(s.Color));
+            if (s.AlwaysOnTop)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthTest();
+            }
+        }
+    }
+
+    private void DrawSparks(Camera3D cam, SparkPool pool, float shrink)
+    {
+        var sparks = pool.Active;
+        if (sparks.Length == 0)
+        {
+            return;
+        }
+
+        // One sweep per picture keeps Raylib's batch from breaking on every texture change.
+        for (var shape = 0; shape < _shapes.Length; shape++)
+        {
+            var texture = _shapes[shape];
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            foreach (ref readonly var s in sparks)
+            {
+                if ((int)s.Shape != shape)
+                {
+                    continue;
+                }
+
+                var t = s.Age / s.Life;
+                var alpha = 1f - (t * t);
+                var size = s.Size * (1f - (shrink * t));
+                var c = Color.Lerp(Color.White, s.Color, MathF.Min(1f, t * 4f));
+                Raylib.DrawBillboardPro(cam, texture, source, s.Position, cam.Up, new Vector2(size), new Vector2(size * 0.5f), s.Spin * s.Age, RaylibColor.From(c, alpha));
+            }
+        }
+    }
+
+    private Texture2D? Texture(string path)
+    {
+        if (_textures.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
+        Texture2D? texture = null;
+        var file = _system.Engine.Resources.ResolveFile(path);
+        if (file is null)
+        {
+            _system.Engine.Log.Warn("Sprite texture not found: '" + path + "'");
+        }
+        else
+        {
+            var loaded = Raylib.LoadTexture(file);
+            if (loaded.Id == 0)
+            {
+                _system.Engine.Log.Warn("Sprite texture could not be loaded: '" + path + "'");
+            }
+            else
+            {
+                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                texture = loaded;
+            }
+        }
+
+        _textures[path] = texture;
+        return texture;
+    }
+
+    private void EnsureReady()
+    {
+        if (_ready)
+        {
+            return;
+        }
+
+        _itemMaterial = MakeMaterial("item");
+        _outlineMaterial = MakeMaterial("outline");
+        _glassMaterial = MakeMaterial("glass");
+        _viewportLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "viewport");
+        _widthLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "widthPx");
+        _shellDepthLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "shellDepth");
+        _backFaceLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "backFace");
+        for (var i = 0; i < _shapes.Length; i++)
+        {
+            _shapes[i] = ProceduralTextures.Create((SparkShape)i);
+        }
+
+        _ready = true;
+    }
+
+    private static Material MakeMaterial(string shaderName)
+    {
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.Read(shaderName + ".vs.glsl"), ShaderSource.Read(shaderName + ".fs.glsl"));
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("Shader '" + shaderName + "' did not compile");
+        }
+
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
+    }
+
+    private static MeshData BallMesh()
+    {
+        var b = new MeshBuilder();
+        b.BeginPart(Matrix4x4.Identity, Color.White, MaterialKind.Matte);
+        Primitives.Sphere(b, 1f, 64, 32);
+        return b.Build();
+    }
+}

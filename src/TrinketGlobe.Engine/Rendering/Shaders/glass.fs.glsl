@@ -1,0 +1,37 @@
+#version 330
+// Glass seen in an orthographic view: almost clear in the middle, a bright fresnel rim, a
+// curved window streak at the upper left and a faint bounce at the lower right.
+in vec3 fragNormal;
+
+uniform vec4 colDiffuse;
+uniform float backFace;
+
+out vec4 finalColor;
+
+void main()
+{
+    vec3 n = normalize(fragNormal);
+    if (backFace > 0.5)
+    {
+        // The far wall: a faint cool tint, deepest at the edge.
+        float edge = pow(1.0 - abs(n.z), 2.0);
+        finalColor = vec4(colDiffuse.rgb * 0.85, 0.05 + edge * 0.12);
+        return;
+    }
+
+    float facing = clamp(n.z, 0.0, 1.0);
+    float fresnel = pow(1.0 - facing, 3.0);
+    vec2 d = normalize(n.xy + vec2(1e-5));
+    float upperLeft = clamp(dot(d, normalize(vec2(-0.7, 0.7))), 0.0, 1.0);
+    float lowerRight = clamp(dot(d, normalize(vec2(0.7, -0.7))), 0.0, 1.0);
+
+    // The streak: a crescent band just inside the rim, towards the light.
+    float band = smoothstep(0.58, 0.72, 1.0 - facing) * (1.0 - smoothstep(0.80, 0.90, 1.0 - facing));
+    float streak = band * pow(upperLeft, 5.0);
+    float spot = pow(max(dot(n, normalize(vec3(-0.42, 0.5, 0.76))), 0.0), 120.0);
+    float bounce = band * pow(lowerRight, 6.0) * 0.35;
+
+    vec3 color = mix(colDiffuse.rgb, vec3(1.0), clamp(fresnel + streak + spot, 0.0, 1.0));
+    float alpha = colDiffuse.a + fresnel * 0.55 + streak * 0.55 + spot * 0.9 + bounce;
+    finalColor = vec4(color, clamp(alpha, 0.0, 0.95));
+}

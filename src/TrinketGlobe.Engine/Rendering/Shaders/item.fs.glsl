@@ -1,0 +1,40 @@
+#version 330
+in vec3 fragNormal;
+in vec4 fragColor;
+in vec2 fragMaterial;
+
+uniform vec4 colDiffuse;
+
+out vec4 finalColor;
+
+const vec3 keyDir = normalize(vec3(-0.55, 0.7, 0.55));
+const vec3 keyColor = vec3(1.0, 0.96, 0.88);
+const vec3 skyColor = vec3(0.70, 0.80, 1.0);
+const vec3 groundColor = vec3(0.62, 0.50, 0.52);
+
+void main()
+{
+    vec3 n = normalize(fragNormal);
+    vec3 base = fragColor.rgb * colDiffuse.rgb;
+    float gloss = fragMaterial.x;
+    float emission = fragMaterial.y;
+
+    // Wrapped diffuse keeps the shadow side soft and coloured, as toy plastic looks.
+    float ndl = dot(n, keyDir);
+    float diffuse = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
+    vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+    vec3 lit = base * (ambient * 0.55 + keyColor * diffuse * 0.72);
+
+    // Soft rim from the sky behind, and a contact shade on faces turned away and down.
+    float facing = max(n.z, 0.0);
+    float rim = pow(1.0 - facing, 3.0);
+    lit += mix(base, vec3(1.0), 0.5) * rim * 0.22;
+    lit *= mix(1.0, 0.82, clamp(-n.y, 0.0, 1.0) * (1.0 - facing));
+
+    vec3 h = normalize(keyDir + vec3(0.0, 0.0, 1.0));
+    float nh = max(dot(n, h), 0.0);
+    lit += vec3(1.0) * (pow(nh, 70.0) * 0.6 * gloss + pow(nh, 10.0) * 0.07 * (1.0 - gloss));
+
+    vec3 color = mix(lit, base * 1.08 + rim * 0.1, emission);
+    finalColor = vec4(color, colDiffuse.a * fragColor.a);
+}
