@@ -119,7 +119,15 @@ public sealed class GameHost
         platform.Attach(engine);
         engine.Scenes.LoadScene(first);
         var runner = script is null ? null : new ScriptRunner(script, new ScriptContext(engine, platform as IScreenCapture));
-        return new FrameLoop(engine, platform, runner).Run();
+        try
+        {
+            return new FrameLoop(engine, platform, runner).Run();
+        }
+        finally
+        {
+            // Before the window closes: the services may still free what they hold on the GPU.
+            engine.Dispose();
+        }
     }
 
     private IPlatform? OpenPlatform(bool scripted, out string? problem)
