@@ -1,7 +1,9 @@
+using TrinketGlobe.Host;
+
 namespace TrinketGlobe;
 
-/// <summary>Entry point: parses the command line and runs the game host.</summary>
+/// <summary>Entry point: runs the game host.</summary>
 internal static class Program
 {
-    private static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    private static int Main(string[] args) => GameHost.Run(args);
 }

@@ -1,0 +1,150 @@
+using System.CommandLine;
+using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Diagnostics;
+using TrinketGlobe.Engine.Platform;
+using TrinketGlobe.Host.Scripting;
+using TrinketGlobe.Scenes;
+
+namespace TrinketGlobe.Host;
+
+/// <summary>
+/// Runs the game: reads the command line, builds the engine and its platform (a window, or none),
+/// lets the game's start-up parts register their scenes, then runs frames until the window closes,
+/// the game quits or the script ends.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly HostOptions _options;
+    private readonly TextWriter _error;
+
+    private GameHost(HostOptions options, TextWriter error)
+    {
+        _options = options;
+        _error = error;
+    }
+
+    /// <summary>The game's entry: answers the exit status (<see cref="ExitCodes"/>).</summary>
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var commandLine = new HostCommandLine(options => new GameHost(options, error).Run());
+        var parsed = commandLine.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var problem in parsed.Errors)
+            {
+                error.WriteLine(problem.Message);
+            }
+
+            error.WriteLine("See --help for the options.");
+            return ExitCodes.Usage;
+        }
+
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    private int Run()
+    {
+        IReadOnlyList<ScriptStep>? script = null;
+        if (_options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = ScriptParser.ParseFile(scriptPath);
+            }
+            catch (ScriptFormatException e)
+            {
+                _error.WriteLine(e.Message);
+                return ExitCodes.Usage;
+            }
+        }
+
+        if (!_options.Headless && RaylibPlatform.FindDisplayProblem() is { } noDisplay)
+        {
+            _error.WriteLine(noDisplay + ": run with --headless, or under a virtual display with xvfb-run -a.");
+            return ExitCodes.Failure;
+        }
+
+        var dataDirectory = DataFolder.Resolve(_options.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _error.WriteLine("Cannot create the data folder " + dataDirectory + ": " + e.Message);
+            return ExitCodes.Failure;
+        }
+
+        var seed = _options.Seed ?? Random.Shared.Next();
+        using var engine = new EngineContext(new EngineOptions
+        {
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            Headless = _options.Headless,
+        });
+        engine.Log.AddSink(new WriterLogSink(_error, LogLevel.Info));
+        return Play(engine, script, seed);
+    }
+
+    private int Play(EngineContext engine, IReadOnlyList<ScriptStep>? script, int seed)
+    {
+        foreach (var setup in GameSetups.All)
+        {
+            setup.RegisterScenes(engine.Scenes);
+        }
+
+        var first = _options.Scene ?? SceneCatalog.FirstScene;
+        if (!engine.Scenes.IsRegistered(first))
+        {
+            _error.WriteLine("Unknown scene '" + first + "'; registered scenes: " + string.Join(", ", engine.Scenes.RegisteredNames));
+            return ExitCodes.Usage;
+        }
+
+        engine.Log.Info("Seed " + seed + " (repeat with --seed " + seed + "); data folder " + engine.Options.DataDirectory);
+        var game = new GameOptions(_options.Stage, _options.Language, seed, _options.Headless);
+        foreach (var setup in GameSetups.All)
+        {
+            setup.BeforeFirstScene(engine, game);
+        }
+
+        using var platform = OpenPlatform(script is not null, out var problem);
+        if (platform is null)
+        {
+            _error.WriteLine(problem + ": run with --headless, or under a virtual display with xvfb-run -a.");
+            return ExitCodes.Failure;
+        }
+
+        platform.Attach(engine);
+        engine.Scenes.LoadScene(first);
+        var runner = script is null ? null : new ScriptRunner(script, new ScriptContext(engine, platform as IScreenCapture));
+        try
+        {
+            return new FrameLoop(engine, platform, runner).Run();
+        }
+        finally
+        {
+            // Before the window closes: the services may still free what they hold on the GPU.
+            engine.Dispose();
+        }
+    }
+
+    private IPlatform? OpenPlatform(bool scripted, out string? problem)
+    {
+        var size = _options.Window;
+        if (_options.Headless)
+        {
+            problem = null;
+            return new HeadlessPlatform(size.Width, size.Height);
+        }
+
+        var window = RaylibPlatform.TryOpen(size.Width, size.Height, out problem);
+        if (window is not null)
+        {
+            window.ScriptedInput = scripted;
+        }
+
+        return window;
+    }
+}

@@ -1,0 +1,121 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Text.RegularExpressions;
+
+namespace TrinketGlobe.Host;
+
+/// <summary>The game's command line: its options, their checks and their reading into <see cref="HostOptions"/>.</summary>
+public sealed partial class HostCommandLine
+{
+    private readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Folder of the save store, log and analytics (default $XDG_DATA_HOME/trinket-globe, else ~/.local/share/trinket-globe)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seed of the shared random source (random and logged otherwise)",
+        HelpName = "N",
+    };
+
+    private readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "No window and no sound; frames on a 60 Hz clock as fast as they run",
+    };
+
+    private readonly Option<string?> Script = new("--script")
+    {
+        Description = "Run the steps of a JSON script, then exit (see docs/scripts.md)",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<WindowSize> Window = new("--window")
+    {
+        Description = "Window size in pixels",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseWindow,
+    };
+
+    private readonly Option<int?> Stage = new("--stage")
+    {
+        Description = "Make N the stored stage before the game starts",
+        HelpName = "N",
+        Validators = { RequirePositive },
+    };
+
+    private readonly Option<string?> Lang = new("--lang")
+    {
+        Description = "Translation table to use instead of the system language's (such as en, de, pt-BR)",
+        HelpName = "CODE",
+        Validators = { RequireLanguageCode },
+    };
+
+    private readonly Option<string?> Scene = new("--scene")
+    {
+        Description = "Open this registered scene first",
+        HelpName = "NAME",
+    };
+
+    /// <summary>Builds the command line; <paramref name="run"/> gets the read options and answers the exit status.</summary>
+    public HostCommandLine(Func<HostOptions, int> run)
+    {
+        Root = new RootCommand("Trinket Globe: turn the glass ball, tap the trinkets, match three of a kind.")
+        {
+            DataDir, Seed, Headless, Script, Window, Stage, Lang, Scene,
+        };
+        Root.SetAction(result => run(Read(result)));
+    }
+
+    /// <summary>The root command with every option, help and version.</summary>
+    public RootCommand Root { get; }
+
+    /// <summary>Parses arguments; the result's errors list what is wrong.</summary>
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    /// <summary>Reads parsed options (parse errors already handled).</summary>
+    public HostOptions Read(ParseResult result) => new()
+    {
+        DataDirectory = result.GetValue(DataDir),
+        Seed = result.GetValue(Seed),
+        Headless = result.GetValue(Headless),
+        ScriptPath = result.GetValue(Script),
+        Window = result.GetValue(Window),
+        Stage = result.GetValue(Stage),
+        Language = result.GetValue(Lang),
+        Scene = result.GetValue(Scene),
+    };
+
+    private static WindowSize ParseWindow(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size))
+        {
+            return size;
+        }
+
+        result.AddError("--window expects WIDTHxHEIGHT in pixels, such as 800x600; got '" + text + "'");
+        return WindowSize.Default;
+    }
+
+    private static void RequirePositive(OptionResult result)
+    {
+        if (result.GetValueOrDefault<int?>() is < 1)
+        {
+            result.AddError("--stage expects a stage number of 1 or more");
+        }
+    }
+
+    // The code names a resource file, so it may hold letters, digits and one separator only, never a path.
+    private static void RequireLanguageCode(OptionResult result)
+    {
+        if (result.GetValueOrDefault<string?>() is { } code && !LanguageCode().IsMatch(code))
+        {
+            result.AddError("--lang expects a language code such as en, de or pt-BR; got '" + code + "'");
+        }
+    }
+
+    [GeneratedRegex("^[A-Za-z]{2,3}([-_][A-Za-z0-9]{2,8})?$")]
+    private static partial Regex LanguageCode();
+}

@@ -1,0 +1,29 @@
+namespace TrinketGlobe.Host;
+
+/// <summary>The command line, read.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Folder of the save store, the log and the analytics file (--data-dir), or null for the default.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Seed of the shared random source (--seed), or null for a random one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>No window, no sound, frames as fast as they run (--headless).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The script to run (--script), or null.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The window size (--window); headless runs report it as the screen size.</summary>
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>The stage to start from (--stage), or null.</summary>
+    public int? Stage { get; init; }
+
+    /// <summary>The translation table to use (--lang), or null.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The registered scene to open first (--scene), or null for the game's first scene.</summary>
+    public string? Scene { get; init; }
+}

@@ -1,0 +1,14 @@
+using TrinketGlobe.Engine;
+using TrinketGlobe.Host;
+
+namespace TrinketGlobe.Scenes;
+
+/// <summary>Registers the game's scenes with the engine; the host opens <see cref="FirstScene"/> unless --scene says otherwise.</summary>
+public sealed class SceneCatalog : IGameSetup
+{
+    /// <summary>The scene a normal start opens.</summary>
+    public const string FirstScene = StartScene.Name;
+
+    /// <inheritdoc/>
+    public void RegisterScenes(SceneManager scenes) => scenes.Register(StartScene.Name, StartScene.Build);
+}
