@@ -7,11 +7,13 @@ namespace TrinketGlobe.Engine.UI;
 /// 1:1 and stay crisp. A face holds the common Latin, Greek and Cyrillic set the font covers, and
 /// grows (reloads) when a text needs a code point it lacks.
 /// </summary>
-internal sealed class FontFaceCache : IDisposable
+internal sealed unsafe class FontFaceCache : IDisposable
 {
+    private const int Padding = 4;
     private const int MaxFaces = 96;
     private static readonly int[] BaseSet = BuildBaseSet();
     private readonly Dictionary<(string File, int Pixels), Face> _faces = [];
+    private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
 
     public Font Get(UIFont font, int pixels, IReadOnlyList<LaidGlyph> glyphs)
     {
@@ -87,19 +89,53 @@ internal sealed class FontFaceCache : IDisposable
         }
     }
 
-    private static Font Ready(Face face, string file)
+    private Font Ready(Face face, string file)
     {
         if (face.Stale || !face.Loaded)
         {
             face.Unload();
+            if (!_files.TryGetValue(file, out var data))
+            {
+                data = File.ReadAllBytes(file);
+                _files[file] = data;
+            }
+
             var codepoints = face.Codepoints.Count == 0 ? [32] : face.Codepoints.ToArray();
-            face.Font = Raylib.LoadFontEx(file, face.Pixels, codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(face.Font.Texture, TextureFilter.Bilinear);
+            face.Font = Load(data, face.Pixels, codepoints);
             face.Loaded = true;
             face.Stale = false;
         }
 
         return face.Font;
+    }
+
+    // The rasteriser's own loader packs glyphs in rows and drops large icon glyphs; pack them as rectangles instead.
+    private static Font Load(byte[] data, int pixels, int[] codepoints)
+    {
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, pixels, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return Raylib.GetFontDefault();
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 1);
+            var font = new Font
+            {
+                BaseSize = pixels,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = Padding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
     }
 
     private static int[] BuildBaseSet()
