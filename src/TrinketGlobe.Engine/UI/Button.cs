@@ -49,15 +49,15 @@ public sealed class Button : Component
     /// <summary>0 at rest, 1 fully sunk; eases towards the pressed state.</summary>
     internal float PressAmount { get; private set; }
 
-    /// <summary>The press motion as a matrix about the element's pivot.</summary>
-    internal Matrix3x2 PressMatrix(UIRect rect, Vector2 pivot)
+    /// <summary>The press motion as a matrix about the element's centre (whatever its pivot, it shrinks in place).</summary>
+    internal Matrix3x2 PressMatrix(UIRect rect)
     {
         if (PressAmount <= 0f || !PressMotion)
         {
             return Matrix3x2.Identity;
         }
 
-        var p = rect.PointAt(pivot);
+        var p = rect.Center;
         var s = 1f + ((PressScale - 1f) * PressAmount);
         return Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateScale(s) *
             Matrix3x2.CreateTranslation(p + new Vector2(0f, PressSink * PressAmount));

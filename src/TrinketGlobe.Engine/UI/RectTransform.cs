@@ -9,29 +9,82 @@ namespace TrinketGlobe.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+
     /// <summary>The parent-relative corner the element's top-left anchors to.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set
+        {
+            _anchorMin = value;
+            MarkDirty();
+        }
+    }
 
     /// <summary>The parent-relative corner the element's bottom-right anchors to.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set
+        {
+            _anchorMax = value;
+            MarkDirty();
+        }
+    }
 
     /// <summary>The point of the element, relative to its own size, that rotation and scale turn about.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            _pivot = value;
+            MarkDirty();
+        }
+    }
 
     /// <summary>Offset of the pivot from the anchor point, in canvas units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            _anchoredPosition = value;
+            MarkDirty();
+        }
+    }
 
     /// <summary>Size added to the anchors' span (the whole size when both anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            _sizeDelta = value;
+            MarkDirty();
+        }
+    }
 
-    /// <summary>The layout rectangle in the parent's space, as of the last layout pass.</summary>
+    /// <summary>The layout rectangle in the parent's space, as of the last layout pass (rebuilt each frame and after a rect setting changes).</summary>
     public UIRect Rect { get; private set; }
 
     /// <summary>From this element's space (the one <see cref="Rect"/> is in) to canvas units, without press motion.</summary>
     public Matrix3x2 LocalToCanvas { get; private set; } = Matrix3x2.Identity;
 
     /// <summary>The element's bounding box in canvas units.</summary>
-    public UIRect CanvasRect => Rect.Transform(LocalToCanvas);
+    public UIRect CanvasRect
+    {
+        get
+        {
+            Engine.UI.RefreshLayout();
+            return Rect.Transform(LocalToCanvas);
+        }
+    }
 
     /// <summary>The pivot's position in canvas units; setting it moves the element there, keeping its anchors.</summary>
     public Vector2 CanvasPosition
@@ -125,4 +178,12 @@ public sealed class RectTransform : Component
 
     /// <inheritdoc/>
     protected override void OnEnable() => Engine.UI.MarkLayoutDirty();
+
+    private void MarkDirty()
+    {
+        if (GameObject is not null)
+        {
+            Engine.UI.MarkLayoutDirty();
+        }
+    }
 }

@@ -48,7 +48,7 @@ public sealed partial class UISystem
             var pivot = RectTransform.PivotMatrix(rect, rt.Pivot, new Vector2(scale.X, scale.Y), rt.RotationZ);
             localToCanvas = pivot * parentToCanvas;
             hit = pivot * hitToScreen;
-            draw = button is not null ? pivot * button.PressMatrix(rect, rt.Pivot) * drawToScreen : pivot * drawToScreen;
+            draw = button is not null ? pivot * button.PressMatrix(rect) * drawToScreen : pivot * drawToScreen;
             pixelScale *= MathF.Sqrt(MathF.Abs((scale.X * scale.Y) == 0 ? 0 : scale.X * scale.Y));
         }
 

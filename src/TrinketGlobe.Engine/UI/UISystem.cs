@@ -124,7 +124,11 @@ public sealed partial class UISystem : IEngineSystem
 
     internal void MarkLayoutDirty() => _layoutDirty = true;
 
-    internal void MarkCanvasOrderDirty() => _orderDirty = true;
+    internal void MarkCanvasOrderDirty()
+    {
+        _orderDirty = true;
+        _layoutDirty = true;
+    }
 
     internal void Register(Canvas canvas)
     {
