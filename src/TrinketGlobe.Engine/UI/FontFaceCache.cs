@@ -23,9 +23,9 @@ internal sealed unsafe class FontFaceCache : IDisposable
         }
 
         var face = FaceFor(font, pixels);
-        foreach (var g in glyphs)
+        for (var i = 0; i < glyphs.Count; i++)
         {
-            Need(face, font, g.Codepoint);
+            Need(face, font, glyphs[i].Codepoint);
         }
 
         return Ready(face, font.File);

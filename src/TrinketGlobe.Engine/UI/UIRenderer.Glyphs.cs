@@ -64,8 +64,10 @@ internal sealed unsafe partial class UIRenderer
     private static void DrawGlyphs(TextLayout layout, Font face, Vector2 origin, float units, Matrix3x2 m, Vector2 shift, RColor color,
         float? baseAlpha, float alpha)
     {
-        foreach (var g in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             if (g.Codepoint <= 32)
             {
                 continue;
