@@ -1,0 +1,14 @@
+namespace TrinketGlobe.Engine.UI;
+
+/// <summary>Resource paths of the fonts the game ships (under Resources/Fonts).</summary>
+public static class Fonts
+{
+    /// <summary>The rounded face for titles, numbers and buttons.</summary>
+    public const string Title = "Fonts/Comfortaa-Bold";
+
+    /// <summary>The face for body text.</summary>
+    public const string Body = "Fonts/DejaVuSans";
+
+    /// <summary>The icon font (see <see cref="Icons"/>).</summary>
+    public const string Icons = "Fonts/FontAwesome";
+}

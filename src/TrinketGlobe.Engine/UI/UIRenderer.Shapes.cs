@@ -1,0 +1,189 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace TrinketGlobe.Engine.UI;
+
+/// <summary>Rounded shapes with gradients and soft edges, radial fills and textured quads.</summary>
+internal sealed unsafe partial class UIRenderer
+{
+    // A rounded rectangle: a fan of solid triangles, then a fringe whose outer edge fades to clear.
+    // The fringe is centred on the outline, so a one-pixel fringe anti-aliases and a wide one is a soft shadow.
+    private void DrawShape(UIRect rect, float radius, RColor top, RColor bottom, Matrix3x2 m, float pixelScale, float featherPixels)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var segments = ShapeGeometry.Segments(ShapeGeometry.ClampRadius(rect, radius) * pixelScale);
+        ShapeGeometry.RoundedRect(rect, radius, segments, _local);
+        var n = _local.Count;
+        _screen.Clear();
+        _normals.Clear();
+        foreach (var p in _local)
+        {
+            _screen.Add(Vector2.Transform(p, m));
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var e = _screen[(i + 1) % n] - _screen[(i + n - 1) % n];
+            var normal = new Vector2(e.Y, -e.X);
+            var len = normal.Length();
+            _normals.Add(len > 1e-5f ? normal / len : Vector2.Zero);
+        }
+
+        var half = featherPixels * 0.5f;
+        var center = Vector2.Transform(rect.Center, m);
+        var centerColor = Lerp(top, bottom, 0.5f);
+        Rlgl.CheckRenderBatchLimit(n * 9);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            var ci = Lerp(top, bottom, (_local[i].Y - rect.Y) / rect.Height);
+            var cj = Lerp(top, bottom, (_local[j].Y - rect.Y) / rect.Height);
+            var ii = _screen[i] - (_normals[i] * half);
+            var ij = _screen[j] - (_normals[j] * half);
+            var oi = _screen[i] + (_normals[i] * half);
+            var oj = _screen[j] + (_normals[j] * half);
+            var clearI = ci with { A = 0 };
+            var clearJ = cj with { A = 0 };
+            Vertex(center, centerColor);
+            Vertex(ii, ci);
+            Vertex(ij, cj);
+            Vertex(ii, ci);
+            Vertex(oi, clearI);
+            Vertex(oj, clearJ);
+            Vertex(ii, ci);
+            Vertex(oj, clearJ);
+            Vertex(ij, cj);
+        }
+
+        Rlgl.End();
+    }
+
+    // A pie sweep of the rounded outline from the origin side, through every outline point inside the sweep.
+    private void DrawRadial(UIRect rect, float radius, RColor top, RColor bottom, FillOrigin origin, float amount, bool clockwise,
+        Matrix3x2 m, float pixelScale)
+    {
+        var start = ShapeGeometry.OriginAngle(origin);
+        var sweep = 360f * amount;
+        var segments = ShapeGeometry.Segments(MathF.Max(ShapeGeometry.ClampRadius(rect, radius), 24f) * pixelScale);
+        ShapeGeometry.RoundedRect(rect, radius, segments, _local);
+        _screen.Clear();
+        _screen.Add(ShapeGeometry.Boundary(rect, radius, start));
+        var c = rect.Center;
+
+        // Points of the outline in sweep order: the outline runs clockwise, so walk it forwards or backwards.
+        var n = _local.Count;
+        var first = 0;
+        var best = float.MaxValue;
+        for (var i = 0; i < n; i++)
+        {
+            var d = SweepOffset(_local[i], c, start, clockwise);
+            if (d < best)
+            {
+                best = d;
+                first = i;
+            }
+        }
+
+        for (var k = 0; k < n; k++)
+        {
+            var i = clockwise ? (first + k) % n : (first - k + n) % n;
+            var d = SweepOffset(_local[i], c, start, clockwise);
+            if (d > 0.01f && d < sweep)
+            {
+                _screen.Add(_local[i]);
+            }
+        }
+
+        _screen.Add(ShapeGeometry.Boundary(rect, radius, clockwise ? start + sweep : start - sweep));
+        Rlgl.CheckRenderBatchLimit(_screen.Count * 3);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        var center = Vector2.Transform(c, m);
+        var centerColor = Lerp(top, bottom, 0.5f);
+        for (var i = 0; i + 1 < _screen.Count; i++)
+        {
+            var a = _screen[i];
+            var b = _screen[i + 1];
+            Vertex(center, centerColor);
+            Vertex(Vector2.Transform(a, m), Lerp(top, bottom, (a.Y - rect.Y) / rect.Height));
+            Vertex(Vector2.Transform(b, m), Lerp(top, bottom, (b.Y - rect.Y) / rect.Height));
+        }
+
+        Rlgl.End();
+    }
+
+    private void DrawSprite(Image img, Texture2D texture, in UIDrawContext ctx, RColor color, float amount)
+    {
+        var rect = Image.FilledRect(ctx.Rect, img.FillMethod, img.FillOrigin, amount);
+        var tw = (float)texture.Width;
+        var th = (float)texture.Height;
+        var b = img.SliceBorder;
+        if (b == Vector4.Zero)
+        {
+            var u0 = (rect.X - ctx.Rect.X) / ctx.Rect.Width;
+            var v0 = (rect.Y - ctx.Rect.Y) / ctx.Rect.Height;
+            var uv = new UIRect(u0, v0, rect.Width / ctx.Rect.Width, rect.Height / ctx.Rect.Height);
+            Quad(texture.Id, uv, rect, ctx.ToScreen, color);
+            return;
+        }
+
+        // Nine slices: one texture pixel is one canvas unit at the borders; the middle stretches.
+        var l = MathF.Min(b.X, rect.Width * 0.5f);
+        var t = MathF.Min(b.Y, rect.Height * 0.5f);
+        var r = MathF.Min(b.Z, rect.Width * 0.5f);
+        var bo = MathF.Min(b.W, rect.Height * 0.5f);
+        Span<float> xs = [rect.X, rect.X + l, rect.X + rect.Width - r, rect.X + rect.Width];
+        Span<float> ys = [rect.Y, rect.Y + t, rect.Y + rect.Height - bo, rect.Y + rect.Height];
+        Span<float> us = [0f, b.X / tw, 1f - (b.Z / tw), 1f];
+        Span<float> vs = [0f, b.Y / th, 1f - (b.W / th), 1f];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var cell = new UIRect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                var uv = new UIRect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
+                if (cell.Width > 0f && cell.Height > 0f)
+                {
+                    Quad(texture.Id, uv, cell, ctx.ToScreen, color);
+                }
+            }
+        }
+    }
+
+    private static void Quad(uint texture, UIRect uv, UIRect rect, Matrix3x2 m, RColor color)
+    {
+        var tl = Vector2.Transform(rect.Min, m);
+        var bl = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), m);
+        var br = Vector2.Transform(rect.Max, m);
+        var tr = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), m);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y + uv.Height);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y + uv.Height);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static float SweepOffset(Vector2 p, Vector2 c, float start, bool clockwise)
+    {
+        var a = MathF.Atan2(p.Y - c.Y, p.X - c.X) * 180f / MathF.PI;
+        var d = clockwise ? a - start : start - a;
+        d %= 360f;
+        return d < 0f ? d + 360f : d;
+    }
+}

@@ -1,0 +1,133 @@
+namespace TrinketGlobe.Engine.UI;
+
+/// <summary>Button press and hover from the frame's pointer, and presses by object path for scripts.</summary>
+public sealed partial class UISystem
+{
+    /// <summary>The active button at an object path such as "Canvas/Popup/Close", or null.</summary>
+    public Button? FindButton(string objectPath)
+    {
+        RefreshLayout();
+        for (var i = 0; i < _nodeCount; i++)
+        {
+            if (_nodes[i].Button is { IsActiveAndEnabled: true } b && b.GameObject.Path == objectPath)
+            {
+                return b;
+            }
+        }
+
+        return _engine.Scenes.Find(objectPath)?.GetComponent<Button>();
+    }
+
+    /// <summary>Clicks a button as a finger would: false (logged) when it is inactive or not interactable.</summary>
+    public bool Press(Button? button)
+    {
+        if (button is null || button.IsDestroyed)
+        {
+            _engine.Log.Warn("Press: no such button");
+            return false;
+        }
+
+        if (!button.IsActiveAndEnabled || !IsInteractable(button))
+        {
+            _engine.Log.Warn("Press: button '" + button.GameObject.Path + "' is not active and interactable");
+            return false;
+        }
+
+        Click(button);
+        return true;
+    }
+
+    /// <summary>Object paths of every active, interactable button, in drawing order.</summary>
+    public List<string> ActiveButtons()
+    {
+        RefreshLayout();
+        var list = new List<string>();
+        for (var i = 0; i < _nodeCount; i++)
+        {
+            ref var node = ref _nodes[i];
+            if (node.Button is { IsActiveAndEnabled: true, Interactable: true } b && node.Interactable)
+            {
+                list.Add(b.GameObject.Path);
+            }
+        }
+
+        return list;
+    }
+
+    private bool IsInteractable(Button button)
+    {
+        if (!button.Interactable)
+        {
+            return false;
+        }
+
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Click(Button button)
+    {
+        button.OnClick.Invoke(_engine.Log);
+        ButtonClicked?.Invoke(button);
+    }
+
+    private void UpdateButtons()
+    {
+        var input = _engine.Input;
+        var over = input.PointerInWindow && Raycast(input.PointerPosition, out var hit) ? hit.Button : null;
+        if (input.PointerPressed)
+        {
+            _pressed = over;
+        }
+
+        if (_pressed is { } held && (held.IsDestroyed || !held.IsActiveAndEnabled))
+        {
+            _pressed = null;
+        }
+
+        var hovered = input.PointerDown || input.PointerPressed ? null : over;
+        if (_hovered != hovered)
+        {
+            if (_hovered is not null)
+            {
+                _hovered.IsHovered = false;
+            }
+
+            _hovered = hovered;
+        }
+
+        if (_hovered is not null)
+        {
+            _hovered.IsHovered = true;
+        }
+
+        if (_pressed is not null)
+        {
+            _pressed.IsPressed = over == _pressed && !input.PointerReleased;
+        }
+
+        if (input.PointerReleased && _pressed is { } released)
+        {
+            _pressed = null;
+            released.IsPressed = false;
+            if (over == released)
+            {
+                Click(released);
+            }
+        }
+
+        var dt = _engine.Time.UnscaledDeltaTime;
+        for (var i = 0; i < _nodeCount; i++)
+        {
+            ref var node = ref _nodes[i];
+            node.Button?.Animate(dt, node.Interactable);
+        }
+    }
+}
