@@ -1,4 +1,4 @@
-// Namespace TrinketGlobe.Analytics: gameplay events and their gate, named after the folder.
+// Namespace TrinketGlobe.Analytics: the analytics/ folder, spelt the way C# namespaces are (events and their gate).
 using System.Globalization;
 using System.Text;
 using System.Text.Json;

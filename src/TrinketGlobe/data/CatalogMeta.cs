@@ -1,3 +1,4 @@
+// Namespace TrinketGlobe.Data: the data/ folder, spelt the way C# namespaces are (progress and level data).
 namespace TrinketGlobe.Data;
 
 /// <summary>One item-group entry of a level: a folder under "Prefab/items/" and its triples.</summary>

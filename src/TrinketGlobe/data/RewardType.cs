@@ -1,4 +1,3 @@
-// Namespace TrinketGlobe.Data: progress and level data, named after the folder (the type Level lives here).
 namespace TrinketGlobe.Data;
 
 /// <summary>The kinds of reward; booster names reported to analytics are the member names.</summary>

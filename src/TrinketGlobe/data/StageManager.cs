@@ -1,4 +1,3 @@
-using System.Globalization;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Storage;
 using TrinketGlobe.Foundation;
@@ -134,6 +133,4 @@ public sealed partial class StageManager
     private void SetFlag(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 
     private void Log(string message) => _engine.Log.Warn(message);
-
-    private static string Text(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+// Namespace TrinketGlobe.Foundation: the foundation/ folder, spelt the way C# namespaces are (singletons, localisation, utilities).
 namespace TrinketGlobe.Foundation;
 
 /// <summary>Puts the player in an A/B test variant once and remembers it in the store.</summary>

@@ -1,4 +1,3 @@
-// Namespace TrinketGlobe.Foundation: the game's shared base types, named after the folder.
 using TrinketGlobe.Engine;
 
 namespace TrinketGlobe.Foundation;

@@ -36,7 +36,12 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
     {
         get
         {
-            if (_instance is not null || IsDestroyed)
+            if (IsDestroyed)
+            {
+                return null;
+            }
+
+            if (_instance is not null)
             {
                 return _instance;
             }
