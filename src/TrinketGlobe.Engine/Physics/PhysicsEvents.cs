@@ -18,6 +18,7 @@ internal sealed class PhysicsEvents : INarrowPhaseFilter
     private readonly List<ContactChange> _contactsDelivering = [];
     private HashSet<(Collider, Collider)> _overlaps = [];
     private HashSet<(Collider, Collider)> _previousOverlaps = [];
+    private HashSet<(Collider, Collider)> _spareOverlaps = [];
     private readonly List<(Collider, Collider)> _scratch = [];
 
     /// <summary>Filter of the narrow phase. May run on worker threads; touches only locked state.</summary>
@@ -137,8 +138,8 @@ internal sealed class PhysicsEvents : INarrowPhaseFilter
         lock (_lock)
         {
             now = _overlaps;
-            _overlaps = _previousOverlaps;
-            _overlaps.Clear();
+            _spareOverlaps.Clear();
+            _overlaps = _spareOverlaps;
         }
 
         _scratch.Clear();
@@ -171,12 +172,18 @@ internal sealed class PhysicsEvents : INarrowPhaseFilter
             }
         }
 
+        _spareOverlaps = _previousOverlaps;
         _previousOverlaps = now;
     }
 
     private static bool StillOverlapping((Collider A, Collider B) pair)
     {
-        var a = pair.A.IsActiveAndEnabled && pair.A.IsTrigger | pair.B.IsTrigger ? BodyOf(pair.A) : null;
+        if (!pair.A.IsTrigger && !pair.B.IsTrigger)
+        {
+            return false;
+        }
+
+        var a = pair.A.IsActiveAndEnabled ? BodyOf(pair.A) : null;
         var b = pair.B.IsActiveAndEnabled ? BodyOf(pair.B) : null;
         return a is not null && b is not null && a.IsResting && b.IsResting && a.Space == b.Space;
     }

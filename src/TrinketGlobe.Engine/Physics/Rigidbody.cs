@@ -99,7 +99,21 @@ public sealed class Rigidbody : Component
     /// <summary>Centre of mass in local space; computed from the colliders until set.</summary>
     public Vector3 CenterOfMass
     {
-        get => HasCenterOfMass || Body is null ? _centerOfMass : Body.LocalCenterOfMass;
+        get
+        {
+            if (HasCenterOfMass || Body is null)
+            {
+                return _centerOfMass;
+            }
+
+            if (Body.Body is null)
+            {
+                Engine.Physics.Sync();
+            }
+
+            return Body.LocalCenterOfMass;
+        }
+
         set
         {
             _centerOfMass = value;

@@ -70,7 +70,7 @@ internal static class ShapeBuilder
                     return null;
             }
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             // Flat or degenerate point sets: the library refuses them.
             log.Warn($"Collider on {collider.GameObject.Path} has no volume ({e.Message}); ignored.");
