@@ -49,16 +49,19 @@ internal sealed class BallScenario(BenchOptions options, TextWriter output)
         var rest = WaitForSleep(engine, 30f);
         output.WriteLine($"heap asleep after {rest:0.0} s, {engine.Physics.AwakeCount} awake");
         recorder.Begin();
+        var wakes = 0;
         for (var i = 0; i < options.Frames; i++)
         {
             StepMeasured(engine, recorder);
+            if (engine.Physics.AwakeCount > 0 && wakes++ == 0)
+            {
+                output.WriteLine($"  woke at frame {i}: {engine.Physics.AwakeCount} awake");
+            }
         }
 
         recorder.End();
         recorder.Print(output, "heap asleep");
         output.WriteLine($"  awake at the end: {engine.Physics.AwakeCount}");
-        var bodies = engine.Scenes.ActiveScene.RootObjects[0].GetComponentsInChildren<Rigidbody>();
-        output.WriteLine($"  max v {bodies.Max(b => b.Velocity.Length())} max w {bodies.Max(b => b.AngularVelocity.Length())} n>0.3 {bodies.Count(b => b.Velocity.Length() > 0.3f || b.AngularVelocity.Length() > 0.3f)}");
     }
 
     private static SphereContainer Build(EngineContext engine, int count)
