@@ -1,3 +1,4 @@
+using TrinketGlobe.Ads;
 using TrinketGlobe.Scenes;
 
 namespace TrinketGlobe.Host;
@@ -6,5 +7,5 @@ namespace TrinketGlobe.Host;
 public static class GameSetups
 {
     /// <summary>Every start-up part; add the progress store's and the translations' setups here.</summary>
-    public static IReadOnlyList<IGameSetup> All { get; } = [new SceneCatalog()];
+    public static IReadOnlyList<IGameSetup> All { get; } = [new SceneCatalog(), new AdSetup()];
 }
