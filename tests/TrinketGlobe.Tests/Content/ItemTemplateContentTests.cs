@@ -86,4 +86,15 @@ public sealed class ItemTemplateContentTests
 
         Assert.True(clashes.Count == 0, "names differing only in case: " + string.Join(", ", clashes));
     }
+
+    [Fact]
+    public void NoKindNameContainsAnother_SoSavedBoardsFindTheirOwnTemplate()
+    {
+        // A saved item is matched to the first template whose name contains the saved name.
+        var kinds = ItemContent.Files().Select(f => f.Kind).Distinct(StringComparer.Ordinal).ToList();
+
+        var clashes = kinds.SelectMany(a => kinds.Where(b => b != a && b.Contains(a, StringComparison.Ordinal)).Select(b => a + " in " + b)).ToList();
+
+        Assert.True(clashes.Count == 0, "kind names inside other kind names: " + string.Join(", ", clashes));
+    }
 }
