@@ -1,9 +1,10 @@
+using TrinketGlobe.Engine.Animation;
 using TrinketGlobe.Engine.Rendering.Meshes;
 
 namespace TrinketGlobe.Engine.Rendering;
 
 /// <summary>Draws a mesh with the lit item material at the object's transform; may be outlined.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IColorTarget
 {
     internal int RegistryIndex { get; set; } = -1;
 
@@ -15,6 +16,17 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Opacity in [0, 1]; below 1 the item is drawn after the opaque ones.</summary>
     public float Alpha { get; set; } = 1f;
+
+    /// <summary>The tint with the opacity as its alpha, for animations and fades.</summary>
+    public Color Color
+    {
+        get => Tint.WithAlpha(Alpha);
+        set
+        {
+            Tint = value.WithAlpha(1f);
+            Alpha = value.A;
+        }
+    }
 
     /// <summary>When false the renderer is skipped but stays registered.</summary>
     public bool Visible { get; set; } = true;

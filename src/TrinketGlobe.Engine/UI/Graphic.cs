@@ -1,7 +1,9 @@
+using TrinketGlobe.Engine.Animation;
+
 namespace TrinketGlobe.Engine.UI;
 
 /// <summary>A drawable UI element: a colour, and whether it takes pointer hits.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     /// <summary>The element's colour; alpha fades it. Tweens drive it.</summary>
     public Color Color { get; set; } = Color.White;

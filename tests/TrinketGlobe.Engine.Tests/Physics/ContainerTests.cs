@@ -1,0 +1,101 @@
+using System.Numerics;
+using TrinketGlobe.Engine.Physics;
+
+namespace TrinketGlobe.Engine.Tests.Physics;
+
+public sealed class ContainerTests
+{
+    [Fact]
+    public void SphereContainer_KeepsEveryBodyInside_UnderFastRandomTurns()
+    {
+        using var f = new EngineFixture();
+        var (ball, items) = PhysicsScene.Ball(f.Engine, 100);
+        var random = new Random(7);
+        var worst = float.NegativeInfinity;
+        var axis = Vector3.UnitX;
+        var speed = 0f;
+
+        // 60 s of play: a new swipe every 0.25-1 s, up to ~3 turns a second, sometimes a pause.
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            if (frame % (15 + random.Next(45)) == 0)
+            {
+                axis = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+                speed = random.Next(4) == 0 ? 0f : 20f * random.NextSingle();
+            }
+
+            ball.Transform.Rotation = Quaternion.CreateFromAxisAngle(axis, speed * EngineFixture.Frame) * ball.Transform.Rotation;
+            f.Frames(1);
+            worst = MathF.Max(worst, PhysicsScene.Overshoot(ball, items));
+        }
+
+        Assert.True(worst <= 0.12f, $"an item poked {worst:0.000} past the wall");
+        foreach (var (body, _) in items)
+        {
+            Assert.True(body.Transform.LocalPosition.Length() < ball.Radius, $"{body.Name} left the ball");
+        }
+    }
+
+    [Fact]
+    public void Heap_SettlesAndSleeps_AfterBallStops()
+    {
+        using var f = new EngineFixture();
+        var (ball, items) = PhysicsScene.Ball(f.Engine, 60, seed: 3);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            ball.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 4f * EngineFixture.Frame) * ball.Transform.Rotation;
+            f.Frames(1);
+        }
+
+        // Settling time varies with the pour; give the heap up to 40 s of game time to come to rest.
+        var settled = 0f;
+        while (f.Engine.Physics.AwakeCount > 0 && settled < 40f)
+        {
+            f.Seconds(1);
+            settled += 1f;
+        }
+
+        Assert.All(items, i => Assert.True(i.Body.IsSleeping, $"{i.Body.Name} still moves at {i.Body.Velocity.Length():0.000} after {settled} s"));
+        var posed = items.Select(i => i.Body.Transform.LocalPosition).ToArray();
+        f.Seconds(1);
+        var moved = items.Select((i, k) => Vector3.Distance(posed[k], i.Body.Transform.LocalPosition)).Max();
+        Assert.True(moved < 0.05f, $"the resting heap drifted {moved:0.000}");
+    }
+
+    [Fact]
+    public void TurningBall_TurnsGravityInsideIt_AndWakesSleepers()
+    {
+        using var f = new EngineFixture();
+        var (ball, items) = PhysicsScene.Ball(f.Engine, 1);
+        var body = items[0].Body;
+        f.Seconds(4);
+        Assert.True(body.IsSleeping);
+        Assert.True(body.Transform.LocalPosition.Y < -3f, "the item rests on the bottom");
+
+        // Upside down: what was the bottom is now the top, so the item falls to the ball's local +Y.
+        ball.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        f.Seconds(3);
+
+        Assert.True(body.Transform.LocalPosition.Y > 3f, $"the item is at {body.Transform.LocalPosition}");
+        Assert.True(body.Transform.Position.Y < -3f, "in the world it is at the bottom again");
+    }
+
+    [Fact]
+    public void Simulation_IsReproducible_WithSameSeedAndTurns()
+    {
+        static Vector3[] Run()
+        {
+            using var f = new EngineFixture();
+            var (ball, items) = PhysicsScene.Ball(f.Engine, 40, seed: 11);
+            for (var frame = 0; frame < 300; frame++)
+            {
+                ball.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1, 2, 0)), 6f * EngineFixture.Frame) * ball.Transform.Rotation;
+                f.Frames(1);
+            }
+
+            return items.Select(i => i.Body.Transform.LocalPosition).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+}
