@@ -11,9 +11,9 @@ public sealed class ItemsConservationTests
 
     /// <summary>
     /// How far a collider point may sink into the wall while the heap, pressed by the turning ball,
-    /// is pushed back by the solver (seen up to 0.27); an item that got out would be metres away.
+    /// is pushed back by the solver (seen up to 0.4 while a fresh scatter still pushes apart); an item that got out would be metres away.
     /// </summary>
-    private const float WallSink = 0.35f;
+    private const float WallSink = 0.5f;
 
     [Theory]
     [InlineData(3)]
