@@ -1,7 +1,35 @@
 namespace TrinketGlobe.Bench;
 
-/// <summary>Entry point of the benchmark.</summary>
+/// <summary>
+/// The benchmark: frame costs, allocations and frames per second of headless scenarios. Each scenario is
+/// a class; later ones (the windowed drawing scenario behind --window, the game's full board) are added
+/// to <see cref="Run"/> beside the ball scenario.
+/// </summary>
 internal static class Program
 {
-    private static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    private static int Main(string[] args)
+    {
+        var output = Console.Out;
+        var options = BenchOptions.Parse(args, output);
+        if (options is null)
+        {
+            return 1;
+        }
+
+        return Run(options, output);
+    }
+
+    private static int Run(BenchOptions options, TextWriter output)
+    {
+        if (options.Window)
+        {
+            // The windowed drawing scenario goes here once the window platform and renderer exist.
+            output.WriteLine("--window: no windowed scenario yet; running the headless ones.");
+        }
+
+        new BallScenario(options, output).Run();
+
+        // The game's full-board scenario (the level scene with its items) goes here.
+        return 0;
+    }
 }

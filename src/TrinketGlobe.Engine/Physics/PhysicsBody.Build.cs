@@ -9,6 +9,12 @@ namespace TrinketGlobe.Engine.Physics;
 internal sealed partial class PhysicsBody
 {
 
+    private const float ContainerLinearDamping = 0.01f;
+    private const float ContainerAngularDamping = 0.03f;
+    private const float ContainerSleepSpin = 0.5f;
+    private const float ContainerSleepSpeed = 0.2f;
+    private static readonly TimeSpan ContainerSleepDelay = TimeSpan.FromSeconds(0.5);
+
     /// <summary>(Re)creates the library's body in a space from the object's current colliders and pose.</summary>
     public void Build(PhysicsSpace space)
     {
@@ -88,6 +94,14 @@ internal sealed partial class PhysicsBody
         }
 
         body.AffectedByGravity = Rigidbody.UseGravity;
+        if (space.Container is not null)
+        {
+            // A heap in a ball should come to rest soon after the ball stops, not jiggle on.
+            body.Damping = (ContainerLinearDamping, ContainerAngularDamping);
+            body.DeactivationTime = ContainerSleepDelay;
+            body.DeactivationThreshold = (ContainerSleepSpin, ContainerSleepSpeed);
+        }
+
         if (Rigidbody.IsKinematic)
         {
             body.SetMassInertia(Rigidbody.Mass);

@@ -30,8 +30,12 @@ internal sealed partial class PhysicsSpace
         var container = Container!;
         var wall = WallBody!;
         var radius = container.Radius;
-        wall.Friction = container.WallFriction;
-        wall.Restitution = container.WallRestitution;
+        if (wall.Friction != container.WallFriction || wall.Restitution != container.WallRestitution)
+        {
+            wall.Friction = container.WallFriction;
+            wall.Restitution = container.WallRestitution;
+        }
+
         Span<Vector3> added = stackalloc Vector3[5];
         foreach (var b in Bodies)
         {
