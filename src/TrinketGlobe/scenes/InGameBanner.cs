@@ -17,7 +17,7 @@ public static class InGameBanner
 
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 CounterSize = new(250f, 92f);
-    private static readonly Vector2 TimerSize = new(290f, 108f);
+    private static readonly Vector2 TimerSize = new(262f, 104f);
     private static readonly Color TitleEdge = Color.FromHex("#2C74C9");
     private static readonly Color ComboFill = Color.FromHex("#FF7A59");
     private static readonly Color ComboTrack = Color.FromHex("#FFF6E6");
@@ -54,8 +54,8 @@ public static class InGameBanner
     /// <summary>The combo bar: a short draining bar with the multiplier beside it.</summary>
     public static ComboBar Combo(Transform root)
     {
-        var group = UIFactory.Place(root, "Combo", Top, new Vector2(0f, ComboY), new Vector2(600f, 76f));
-        var track = UIFactory.Place(group.Transform, "Track", new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(420f, 40f));
+        var group = UIFactory.Place(root, "Combo", Top, new Vector2(0f, ComboY), new Vector2(560f, 76f));
+        var track = UIFactory.Place(group.Transform, "Track", new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(420f, 40f));
         var trackImage = UIFactory.Shape(track, ComboTrack, 20f, 5f, Palette.PanelOutline);
         trackImage.ShadowColor = Palette.Shadow;
         trackImage.ShadowOffset = new Vector2(0f, 6f);
@@ -66,7 +66,7 @@ public static class InGameBanner
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0f;
 
-        var label = UIFactory.Place(group.Transform, "ComboAmount", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(150f, 76f));
+        var label = UIFactory.Place(group.Transform, "ComboAmount", new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(124f, 76f));
         var text = UIFactory.OutlinedLabel(label, "x 1", UIFactory.NumberSize, Palette.RibbonEdge, localize: false);
 
         var holder = UIFactory.Place(group.Transform, "ComboBar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -78,17 +78,17 @@ public static class InGameBanner
 
     private static CountDown Timer(RectTransform strip)
     {
-        var pill = UIFactory.Place(strip.Transform, "Timer", new Vector2(1f, 0f), new Vector2(-175f, 118f), TimerSize);
+        var pill = UIFactory.Place(strip.Transform, "Timer", new Vector2(1f, 0f), new Vector2(-158f, 118f), TimerSize);
         var body = UIFactory.Shape(pill, Color.FromHex("#FFFDF7"), TimerSize.Y * 0.5f, 5f, Palette.PanelOutline);
         body.ShadowColor = Palette.Shadow;
         body.ShadowOffset = new Vector2(0f, 8f);
         body.ShadowBlur = 16f;
-        var icon = UIFactory.Place(pill.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(124f, 124f));
-        var disc = UIFactory.Shape(icon, Color.FromHex("#4FA9FF"), 62f, 8f, Color.FromHex("#2C74C9"));
+        var icon = UIFactory.Place(pill.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(120f, 120f));
+        var disc = UIFactory.Shape(icon, Color.FromHex("#4FA9FF"), 60f, 8f, Color.FromHex("#2C74C9"));
         disc.GradientBottom = Color.FromHex("#3C8EE6");
         var face = UIFactory.Centered(icon.Transform, "Face", Vector2.Zero, new Vector2(86f, 86f));
         UIFactory.Icon(face, Icons.Clock, Color.White, 1f);
-        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(185f, 0f), new Vector2(190f, 96f));
+        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(170f, 92f));
         var text = UIFactory.Label(value, "00:00", UIFactory.NumberSize, Palette.TextOnLight, localize: false);
 
         var timer = pill.GameObject.AddComponent<CountDown>();

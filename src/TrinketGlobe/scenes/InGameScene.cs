@@ -18,13 +18,13 @@ public static class InGameScene
     public const string Name = HomePage.LevelScene;
 
     /// <summary>Radius of the container's wall: items stay within it.</summary>
-    public const float ContainerRadius = 3.45f;
+    public const float ContainerRadius = 3.25f;
 
     /// <summary>Radius of the drawn glass, just outside the wall.</summary>
-    public const float GlassRadius = 3.62f;
+    public const float GlassRadius = 3.4f;
 
     /// <summary>Half the world width the reference canvas shows: the glass fills the width but for a small margin.</summary>
-    public const float CanvasHalfWidth = 3.9f;
+    public const float CanvasHalfWidth = 3.65f;
 
     /// <summary>Where the ball's centre shows on the reference canvas: between the combo bar and the tray.</summary>
     public static readonly Vector2 BallCanvasCenter = new(540f, 872f);

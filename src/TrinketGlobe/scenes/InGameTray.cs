@@ -19,8 +19,8 @@ public static class InGameTray
 
     private static readonly Color Wood = Color.FromHex("#E8B679");
     private static readonly Color WoodEdge = Color.FromHex("#C98F4E");
-    private static readonly Color SlotRim = Color.FromHex("#E3C497");
-    private static readonly Color SlotFace = Color.FromHex("#FFF6E6");
+    private static readonly Color SlotRim = Color.FromHex("#F2D2A2");
+    private static readonly Color SlotFace = Color.FromHex("#FFFDF6");
 
     /// <summary>Builds the tray anchor "MatchPoint" with its shelf and the slots "MatchTile0" … "MatchTile6".</summary>
     public static (Transform Anchor, List<Transform> Tiles) Build(Scene scene)
