@@ -60,6 +60,7 @@ public sealed class EngineContext : IDisposable
         UI = AddSystem(new UISystem(this));
         Rendering = AddSystem(new RenderSystem(this));
         Audio = AddSystem(new AudioSystem(this));
+        Showcase.ShowcaseScene.Register(Scenes);
     }
 
     /// <summary>How the engine was set up.</summary>
