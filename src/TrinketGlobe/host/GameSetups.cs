@@ -6,5 +6,5 @@ namespace TrinketGlobe.Host;
 public static class GameSetups
 {
     /// <summary>Every start-up part; the game's own start-up comes first, so later parts find the engine attached.</summary>
-    public static IReadOnlyList<IGameSetup> All { get; } = [new GameStartup(), new SceneCatalog()];
+    public static IReadOnlyList<IGameSetup> All { get; } = [new GameStartup(), new SceneCatalog(), new LevelPlay.BoardItemsSetup()];
 }
