@@ -56,6 +56,18 @@ TEXTS = {
     "Special Offer": ("Sonderangebot", "Offre spéciale", "Oferta especial", "Oferta especial"),
     "Open": ("Öffnen", "Ouvrir", "Abrir", "Abrir"),
     "Close": ("Schließen", "Fermer", "Cerrar", "Fechar"),
+    "Loading...": ("Lädt...", "Chargement...", "Cargando...", "Carregando..."),
+    "PLAY": ("SPIELEN", "JOUER", "JUGAR", "JOGAR"),
+    "Levels could not be loaded": ("Level konnten nicht geladen werden", "Impossible de charger les niveaux",
+                                   "No se pudieron cargar los niveles", "Não foi possível carregar os níveis"),
+    "The level file is damaged or missing:": ("Die Level-Datei ist beschädigt oder fehlt:", "Le fichier des niveaux est abîmé ou absent :",
+                                              "El archivo de niveles está dañado o falta:", "O arquivo de níveis está danificado ou ausente:"),
+    "Reinstalling the game repairs it. Your progress is kept.": (
+        "Eine Neuinstallation behebt das. Dein Fortschritt bleibt erhalten.",
+        "Réinstaller le jeu le répare. Ta progression est conservée.",
+        "Reinstalar el juego lo arregla. Tu progreso se conserva.",
+        "Reinstalar o jogo resolve. Seu progresso é mantido."),
+    "Quit": ("Beenden", "Quitter", "Salir", "Sair"),
 }
 
 LANGS = ["en", "de", "fr", "es", "pt"]

@@ -134,6 +134,8 @@ internal sealed partial class PhysicsBody
             Space.Disturb();
         }
 
+        // Off the space's list too, or its next step meets a body without a simulation body.
+        Space.Bodies.Remove(this);
         Body = null;
         Space = null;
         Shapes = [];

@@ -81,7 +81,6 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     {
         _engine = engine;
         _focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        engine.AddRenderPass(new ScreenLabelPass(engine));
         UpdateScreen(engine);
     }
 

@@ -1,4 +1,5 @@
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.UI;
 
 namespace TrinketGlobe.Foundation;
 
@@ -11,7 +12,7 @@ public static class MonoUtils
     static MonoUtils() => GameServices.OnReset(Reset);
 
     /// <summary>Where flying coins land: the coin counter of the current screen.</summary>
-    public static GameObject? CoinTarget { get; set; }
+    public static RectTransform? CoinTarget { get; set; }
 
     /// <summary>Free coin top-ups still available in this run.</summary>
     public static int AddCoinQuatity { get; set; } = InitialAddCoinQuatity;

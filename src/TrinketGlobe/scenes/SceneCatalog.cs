@@ -7,8 +7,16 @@ namespace TrinketGlobe.Scenes;
 public sealed class SceneCatalog : IGameSetup
 {
     /// <summary>The scene a normal start opens.</summary>
-    public const string FirstScene = StartScene.Name;
+    public const string FirstScene = LoadingScene.Name;
 
     /// <inheritdoc/>
-    public void RegisterScenes(SceneManager scenes) => scenes.Register(StartScene.Name, StartScene.Build);
+    public void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        scenes.Register(HomeScene.Name, HomeScene.Build, HomeScene.Prepare);
+        scenes.Register(InGameScene.Name, InGameScene.Build);
+    }
+
+    /// <inheritdoc/>
+    public void BeforeFirstScene(EngineContext engine, GameOptions options) => InGameDump.Register();
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Foundation;
+using TrinketGlobe.Screens;
+
+namespace TrinketGlobe.Scenes;
+
+/// <summary>
+/// The home scene: lives and coins along the top, the title and the ball, and the big play button
+/// with the current stage. Its popups sit above everything under "Popups".
+/// </summary>
+public static class HomeScene
+{
+    /// <summary>The scene's registered name.</summary>
+    public const string Name = PreLoading.HomeScene;
+
+    /// <summary>The counters' size along the top.</summary>
+    public static readonly Vector2 PillSize = new(360f, 116f);
+
+    /// <summary>Creates the scene's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("Main Camera").AddComponent<Camera>();
+        var canvas = UIFactory.Canvas(scene, "HomeCanvas");
+        var root = canvas.Transform;
+        UIFactory.Background(root, Palette.HomeTop, Palette.HomeBottom);
+
+        var lives = UIFactory.Place(root, "Lives", Vector2.Zero, new Vector2(90f + (PillSize.X * 0.5f), 110f), PillSize);
+        var livesPill = CounterPill.Build(lives, IconFactory.Heart, caption: true);
+        var coins = UIFactory.Place(root, "Coins", new Vector2(1f, 0f), new Vector2(-60f - (PillSize.X * 0.5f), 110f), PillSize);
+        var coinsPill = CounterPill.Build(coins, IconFactory.Coin, caption: false);
+
+        Title(root);
+        GlobeArt.Build(root, new Vector2(0.5f, 0f), new Vector2(0f, 900f), 560f);
+
+        var play = UIFactory.Place(root, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 1420f), new Vector2(740f, 220f));
+        var playButton = ButtonFactory.Labelled(play, ButtonStyle.Primary, "LEVEL {0}", UIFactory.TitleSize, Icons.Play);
+
+        var error = CatalogErrorScreen.Build(root);
+        var popups = UIFactory.Stretched(root, "Popups");
+        var manager = scene.CreateObject("PopupManager").AddComponent<PopupManager>();
+        manager.root = popups.Transform;
+
+        var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
+        page.popupMananger = manager;
+        page.level = play.Transform.Find("Label")?.GameObject.GetComponent<Text>();
+        page.StartButton = playButton;
+        page.Coins = coinsPill;
+        page.CoinTarget = coinsPill.IconRect;
+        page.Lives = livesPill;
+        page.ErrorScreen = error;
+    }
+
+    /// <summary>Loads the home scene's fonts and sounds over a few frames, so it opens without a stall.</summary>
+    public static IEnumerable<float> Prepare()
+    {
+        var engine = GameServices.Engine;
+        string[] fonts = [Fonts.Title, Fonts.Body, Fonts.Icons];
+        var clips = engine.Resources.List(AudioManager.soundPath.TrimEnd('/'));
+        var total = fonts.Length + clips.Count;
+        var done = 0;
+        foreach (var font in fonts)
+        {
+            engine.UI.Fonts.Get(font);
+            yield return (float)++done / total;
+        }
+
+        foreach (var clip in clips)
+        {
+            engine.Audio.Load(clip);
+            yield return (float)++done / total;
+        }
+    }
+
+    /// <summary>The game's name in big candy letters, shared with the loading screen.</summary>
+    public static Text Title(Transform root)
+    {
+        var title = UIFactory.Place(root, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(980f, 190f));
+        var text = UIFactory.OutlinedLabel(title, "Trinket Globe", 128f, Palette.RibbonEdge, localize: false);
+        text.OutlineWidth = 8f;
+        return text;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using TrinketGlobe.Data;
+using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Foundation;
+
+namespace TrinketGlobe.Screens;
+
+/// <summary>
+/// The home scene's controller: shows the current stage, coins and lives, and starts a level
+/// through the lives gate. Everything it shows comes from the progress store.
+/// </summary>
+public sealed class HomePage : Component
+{
+    /// <summary>The level screen the play button opens.</summary>
+    public const string LevelScene = "InGame";
+
+    /// <summary>The first stages skip the lives test and the booster choice.</summary>
+    public const int FreeStages = 5;
+
+    /// <summary>The lives display catches up and counts down once a second.</summary>
+    public const float LivesTick = 1f;
+
+    /// <summary>The home scene's popup manager.</summary>
+    public PopupManager? popupMananger;
+
+    /// <summary>Shows the current stage on the play button.</summary>
+    public Text? level;
+
+    /// <summary>Where flying coins land on the home scene.</summary>
+    public RectTransform? CoinTarget;
+
+    /// <summary>The play button; disabled while a start or a popup is pending.</summary>
+    public Button? StartButton;
+
+    /// <summary>The coin counter.</summary>
+    public CounterPill? Coins;
+
+    /// <summary>The lives counter, with the time to the next life under it.</summary>
+    public CounterPill? Lives;
+
+    /// <summary>Shown instead of the play button when no level can be played.</summary>
+    public CatalogErrorScreen? ErrorScreen;
+
+    /// <summary>Starts a level: the first stages and a resumed level go straight in; later ones need a life.</summary>
+    public void OnStart()
+    {
+        AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
+        SetStartEnabled(false);
+        var stages = StageManager.Instance;
+        var hasLife = stages.Life > 0 || stages.LifeNoLimited;
+        if (stages.Stage < FreeStages || stages.HasCheckPoint())
+        {
+            if (stages.Stage < FreeStages || hasLife)
+            {
+                LoadLevel();
+            }
+            else
+            {
+                Popup(PopupWidget.NO_MORE_LIFE);
+            }
+        }
+        else
+        {
+            Popup(hasLife ? PopupWidget.BOOSTERS_SELECT : PopupWidget.NO_MORE_LIFE);
+        }
+    }
+
+    /// <summary>Acts on the bus records the home page knows.</summary>
+    public void HandleUbusEvent(UBusEvent evt)
+    {
+        switch (evt.type)
+        {
+            case UBusEventType.SHOW_SPECIAL_OFFER:
+                Popup(PopupWidget.SPECIAL_OFFER);
+                break;
+            case UBusEventType.POPUP_SHOP:
+                Popup(PopupWidget.SHOPPING);
+                break;
+            case UBusEventType.POPUP_PROPEXCHANGE:
+                Popup(PopupWidget.PROP_EXCHANGE);
+                break;
+            case UBusEventType.POPUP_UFO_INFORMATION:
+                Popup(PopupWidget.UFO_INFORMATION);
+                break;
+            case UBusEventType.GOLD_UPDATE:
+                Coins?.SetValue(StageManager.Instance.GetGoldCoin(), roll: true);
+                break;
+            case UBusEventType.GOLD_ADD when evt.data is int landed && Coins is not null:
+                Coins.SetValue(Coins.Target + landed, roll: true);
+                Coins.Punch();
+                break;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        UBusEvent.Subscribe(HandleUbusEvent, this);
+        if (popupMananger is not null)
+        {
+            // Whatever a popup's result, the play button is usable again once it is answered.
+            popupMananger.OnClose += (_, _) => SetStartEnabled(true);
+            popupMananger.OnCanle += (_, _) => SetStartEnabled(true);
+            popupMananger.OnChecked += (_, _) => SetStartEnabled(true);
+        }
+
+        StartButton?.OnClick.AddListener(OnStart);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        var stages = StageManager.Instance;
+        AudioManager.Instance.IsMute = stages.IsMute();
+        Vibration.Silenced = stages.NoVibration();
+        level?.Value = UIFactory.Tr("LEVEL {0}", stages.Stage);
+        Coins?.SetValue(stages.GetGoldCoin());
+        if (stages.CatalogError is { } error)
+        {
+            Engine.Log.Error("Home: no level can be played; showing the catalogue error screen");
+            StartButton?.GameObject.SetActive(false);
+            ErrorScreen?.Show(error);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        SetStartEnabled(true);
+        MonoUtils.CoinTarget = CoinTarget;
+        RefreshLives();
+        InvokeRepeating(RefreshLives, LivesTick, LivesTick);
+    }
+
+    private void RefreshLives()
+    {
+        if (Lives is null)
+        {
+            return;
+        }
+
+        var stages = StageManager.Instance;
+        stages.CatchUpLives();
+        Lives.SetValue(stages.Life);
+        Lives.Caption?.Value = stages.LifeNoLimited ? Clock(stages.LifeNoLimitedSpan)
+            : stages.Life >= StageManager.MaxLife ? UIFactory.Tr("FULL")
+            : Clock(stages.LifeStart);
+    }
+
+    private static string Clock(TimeSpan span)
+    {
+        var left = span < TimeSpan.Zero ? TimeSpan.Zero : span;
+        return left.TotalHours >= 1
+            ? ((int)left.TotalHours).ToString(CultureInfo.InvariantCulture) + left.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture)
+            : left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    private void LoadLevel()
+    {
+        if (Engine.Scenes.IsRegistered(LevelScene))
+        {
+            Engine.Scenes.LoadScene(LevelScene);
+            return;
+        }
+
+        Engine.Log.Warn("Home: the level screen \"" + LevelScene + "\" is missing from this build; staying on the home page");
+        SetStartEnabled(true);
+    }
+
+    private void Popup(PopupWidget widget)
+    {
+        if (popupMananger?.PopUp(widget) is null)
+        {
+            SetStartEnabled(true);
+        }
+    }
+
+    private void SetStartEnabled(bool enabled)
+    {
+        if (StartButton is not null)
+        {
+            StartButton.Interactable = enabled;
+        }
+    }
+}
