@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
             space.World.Step(step, Multithreaded);
             if (space.Container is not null)
             {
-                space.RescueEscaped(_engine.Log);
+                space.ClampInside(_engine.Log);
             }
 
             foreach (var b in space.Bodies)
