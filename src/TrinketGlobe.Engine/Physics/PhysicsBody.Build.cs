@@ -130,6 +130,9 @@ internal sealed partial class PhysicsBody
         }
 
         Space.World.Remove(Body);
+
+        // Off the space's list too: a body without a library body must never be stepped.
+        Space.Bodies.Remove(this);
         Body = null;
         Space = null;
         Shapes = [];
