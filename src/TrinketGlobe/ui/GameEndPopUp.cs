@@ -60,6 +60,8 @@ public sealed class GameEndPopUp : Component
     public float targetScale = 1f;
 
     private Image? _backdrop;
+
+    // The popup's own fade group, used only to refuse results while it closes.
     private CanvasGroup? _gate;
 
     /// <summary>Raised by the confirm button with the popup's kind.</summary>
@@ -197,7 +199,7 @@ public sealed class GameEndPopUp : Component
     protected override void Awake()
     {
         _backdrop = GetComponent<Image>();
-        _gate = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        _gate = GetComponent<CanvasGroup>();
         Wire(CheckedButton, OnCheckedClick);
         Wire(CanledButton, OnCanledClick);
         Wire(ClosedButton, OnCloseClick);

@@ -30,6 +30,7 @@ public static class PopupFrame
         var backdrop = root.GameObject.AddComponent<Image>();
         backdrop.Color = Palette.Backdrop;
         backdrop.RaycastTarget = true;
+        root.GameObject.AddComponent<CanvasGroup>();
 
         var panel = UIFactory.Centered(root.Transform, "PopupBorder", Vector2.Zero, layout.PanelSize);
         PanelFactory.Panel(panel);

@@ -16,7 +16,7 @@ public sealed class GameHostTests
         Assert.Equal(ExitCodes.Success, status);
         var a = run.ReadJson("a.json");
         var b = run.ReadJson("b.json");
-        Assert.Equal("Start", b.GetProperty("scene").GetString());
+        Assert.Equal("Home", b.GetProperty("scene").GetString());
         Assert.Equal(60, b.GetProperty("frame").GetInt64() - a.GetProperty("frame").GetInt64());
         Assert.Equal(1.0, b.GetProperty("time").GetDouble() - a.GetProperty("time").GetDouble(), 4);
     }
@@ -57,7 +57,7 @@ public sealed class GameHostTests
 
         Assert.Equal(ExitCodes.Usage, status);
         Assert.Contains("'Nowhere'", run.Errors, StringComparison.Ordinal);
-        Assert.Contains("Start", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Loading", run.Errors, StringComparison.Ordinal);
     }
 
     [Fact]
