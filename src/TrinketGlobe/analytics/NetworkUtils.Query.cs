@@ -17,12 +17,21 @@ public static partial class NetworkUtils
     public static OrderedDictionary<string, string> ParseQueryParameters(string? url)
     {
         var result = new OrderedDictionary<string, string>();
-        if (string.IsNullOrEmpty(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Query.Length == 0)
+        if (string.IsNullOrEmpty(url) || !Uri.TryCreate(url, UriKind.Absolute, out _))
         {
             return result;
         }
 
-        foreach (var piece in uri.Query.TrimStart('?').Split(['&', ';'], StringSplitOptions.RemoveEmptyEntries))
+        // The query as written: the parsed form would already have decoded some escapes.
+        var start = url.IndexOf('?', StringComparison.Ordinal);
+        var end = url.IndexOf('#', StringComparison.Ordinal);
+        if (start < 0 || (end >= 0 && end < start))
+        {
+            return result;
+        }
+
+        var query = end < 0 ? url[(start + 1)..] : url[(start + 1)..end];
+        foreach (var piece in query.Split(['&', ';'], StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = piece.Split('=', StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0)
