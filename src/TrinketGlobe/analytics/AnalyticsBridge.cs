@@ -61,18 +61,6 @@ public static class AnalyticsBridge
     /// <summary>The sink's readiness check; tests replace it with one that finishes when they say.</summary>
     internal static Func<Task<DependencyStatus>> DependencyCheck { get; set; } = CheckSink;
 
-    /// <summary>Number of events held until ready.</summary>
-    internal static int PendingCount
-    {
-        get
-        {
-            lock (EventsLock)
-            {
-                return eventCache.Count;
-            }
-        }
-    }
-
     /// <summary>Starts the readiness check, once per process.</summary>
     public static void Initialize()
     {
