@@ -49,7 +49,8 @@ public static class ButtonFactory
 
         var textRect = UIFactory.Place(rect.Transform, "Label", new Vector2(1f, 0.5f),
             new Vector2(-CornerRadius - (textWidth * 0.5f), 0f), new Vector2(textWidth, size.Y - LipHeight));
-        UIFactory.OutlinedLabel(textRect, label, fontSize, lip);
+        // One line that shrinks to fit reads better on a button than two.
+        UIFactory.OutlinedLabel(textRect, label, fontSize, lip).Wrap = false;
         return button;
     }
 
