@@ -123,7 +123,7 @@ public sealed class TopBanner : Component
 
         if (GoldCoin?.Transform.Find("Image-Gold") is { } gold)
         {
-            MonoUtils.CoinTarget = gold.GameObject;
+            MonoUtils.CoinTarget = gold.GameObject.GetComponent<RectTransform>();
         }
 
         Diffculty?.GameObject.SetActive(false);
