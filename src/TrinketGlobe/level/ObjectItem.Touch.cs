@@ -14,13 +14,13 @@ public sealed partial class ObjectItem
 
     /// <summary>
     /// Hands the item to the tray when the finger is lifted over it (run by every item on the finger's
-    /// release; only the one under the finger passes).
+    /// release; only the one under the finger passes). A touch a swipe has taken over picks nothing.
     /// </summary>
     public void Collected()
     {
         DisableOutline();
         var tray = MatchPanel.Instance;
-        if (isMatched || !IsMouseOver || tray is null || tray.BoxFull)
+        if (isMatched || !IsMouseOver || !IsTouching || tray is null || tray.BoxFull)
         {
             return;
         }

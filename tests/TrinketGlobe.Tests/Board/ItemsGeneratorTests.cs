@@ -41,12 +41,12 @@ public sealed class ItemsGeneratorTests
     public void Build_Scatter_LeavesTheCentreAndStaysInsideTheBall()
     {
         using var scene = new ItemsScene();
-        scene.Build(ItemsScene.Level(12, (ItemsScene.Group, 20)), settleFrames: 120);
+        scene.Build(ItemsScene.Level(12, (ItemsScene.Group, 20)), settleFrames: 35);
 
         foreach (var item in scene.Loose)
         {
             var r = item.Transform.LocalPosition.Length();
-            Assert.InRange(r, 0.3f, ItemsScene.BallRadius);
+            Assert.InRange(r, 1.2f, ItemsScene.BallRadius);
             Assert.False(item.Collider!.IsTrigger);
             Assert.False(item.rigidBody!.IsKinematic);
             Assert.False(item.rigidBody.UseGravity);
