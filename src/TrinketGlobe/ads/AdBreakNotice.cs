@@ -12,7 +12,7 @@ namespace TrinketGlobe.Ads;
 public sealed class AdBreakNotice : Component, IAdBreakNotice
 {
     /// <summary>Just below the ad overlays.</summary>
-    public const int SortOrder = LocalAdOverlay.SortOrder - 2;
+    public const int SortOrder = LocalAdOverlay.SortOrder - 1;
 
     private const float BackdropAlpha = 0.55f;
     private static AdBreakNotice? _instance;

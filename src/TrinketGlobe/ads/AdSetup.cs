@@ -3,6 +3,7 @@ using System.Text.Json;
 using TrinketGlobe.Ads.Local;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Foundation;
 using TrinketGlobe.Host;
 using TrinketGlobe.Host.Scripting;
 
@@ -20,6 +21,19 @@ public sealed class AdSetup : IGameSetup
     /// <inheritdoc/>
     public void BeforeFirstScene(EngineContext engine, GameOptions options)
     {
+        // The game's singletons reach the engine through this seam; attach it once per engine.
+        if (!ReferenceEquals(GameServices.TryEngine, engine))
+        {
+            GameServices.Attach(engine);
+            engine.Quitting += () =>
+            {
+                if (ReferenceEquals(GameServices.TryEngine, engine))
+                {
+                    GameServices.Detach();
+                }
+            };
+        }
+
         ScriptSteps.Register("ad", FinishAd);
         StateDump.Add("ad", static _ => Describe(LocalAdNetwork.Showing));
         engine.Scenes.SceneLoaded += _ => EnsureManager(engine);

@@ -50,10 +50,15 @@ public sealed class ButtonStateManager : Component
     protected override void OnEnable()
     {
         State = ButtonState.NORMAL;
-        _subscribed = KVATADManager.Instance;
-        if (_subscribed is not null)
+        Subscribe();
+    }
+
+    // A screen built before the ad manager exists listens as soon as it appears.
+    protected override void Update()
+    {
+        if (_subscribed is null)
         {
-            _subscribed.OnRewardReady += OnRewardReady;
+            Subscribe();
         }
     }
 
@@ -64,6 +69,15 @@ public sealed class ButtonStateManager : Component
         {
             _subscribed.OnRewardReady -= OnRewardReady;
             _subscribed = null;
+        }
+    }
+
+    private void Subscribe()
+    {
+        _subscribed = KVATADManager.Instance;
+        if (_subscribed is not null)
+        {
+            _subscribed.OnRewardReady += OnRewardReady;
         }
     }
 

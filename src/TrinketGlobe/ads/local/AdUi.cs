@@ -57,10 +57,12 @@ public static class AdUi
         return image;
     }
 
-    /// <summary>A text label.</summary>
+    /// <summary>A text label; on an element that already draws a shape, a child filling it.</summary>
     public static Text Label(RectTransform rt, string value, float size, Color color, string font = Fonts.Title)
     {
-        var text = rt.GameObject.AddComponent<Text>();
+        // An element draws one graphic, so text over a shape goes on a child.
+        var host = rt.GameObject.GetComponent<Graphic>() is null ? rt : Stretch(rt.Transform, "Label");
+        var text = host.GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.FontPath = font;

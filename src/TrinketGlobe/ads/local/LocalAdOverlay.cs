@@ -13,10 +13,11 @@ public sealed class LocalAdOverlay : Component
     /// <summary>Above every other canvas.</summary>
     public const int SortOrder = 30000;
 
-    private const float BobScale = 1.08f;
+    private const float BobPixels = 18f;
     private const float BobSeconds = 0.6f;
 
     private readonly Image[] _icons = new Image[4];
+    private readonly Dictionary<RectTransform, System.Numerics.Vector2> _rest = [];
     private LocalAdSession? _session;
     private GameObject _root = null!;
     private Text _tag = null!;
@@ -123,8 +124,8 @@ public sealed class LocalAdOverlay : Component
         _body = AdUi.Label(AdUi.Rect(root, "Body", 150f, 1070f, 780f, 150f), "", 44f, AdLook.TextOnLight, Fonts.Body);
         _body.Wrap = true;
 
-        var action = AdUi.Button(root, "Offer", 240f, 1250f, 600f, 140f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "");
-        _action = AdUi.ButtonLabel(AdUi.Rect(action.Transform, "Label", 130f, 0f, 440f, 140f), "", 56f, AdLook.PrimaryEdge);
+        var action = AdUi.Button(root, "Offer", 240f, 1250f, 600f, 140f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Offer");
+        _action = action.GameObject.GetComponentInChildren<Text>()!;
         action.OnClick.AddListener(() => _session?.Click());
     }
 
@@ -149,18 +150,27 @@ public sealed class LocalAdOverlay : Component
         for (var i = 0; i < _icons.Length; i++)
         {
             _icons[i].Icon = ad.Icons[i % ad.Icons.Length];
-            Bob(_icons[i].Transform, i * 0.15f);
+            _icons[i].Color = ad.HeroColor;
+            Bob(_icons[i].RectTransform.ParentRect!, i * 0.15f);
         }
 
-        Bob(_heroDisc.Transform, 0f);
+        Bob(_heroDisc.RectTransform, 0f);
         _root.SetActive(true);
         Refresh(session);
     }
 
-    private void Bob(Transform target, float delay)
+    // The house ad's pieces bob up and down, each a little after the one before.
+    private void Bob(RectTransform target, float delay)
     {
-        target.LocalScale = System.Numerics.Vector3.One;
-        target.DOScale(BobScale, BobSeconds).SetDelay(delay).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(this);
+        if (!_rest.TryGetValue(target, out var rest))
+        {
+            rest = target.AnchoredPosition;
+            _rest[target] = rest;
+        }
+
+        target.AnchoredPosition = rest;
+        Engine.Tweens.To(() => target.AnchoredPosition.Y, y => target.AnchoredPosition = rest with { Y = y }, rest.Y - BobPixels, BobSeconds)
+            .SetDelay(delay).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(this);
     }
 
     private void Refresh(LocalAdSession session)

@@ -12,8 +12,8 @@ public sealed class LocalBannerStrip : Component
     /// <summary>The strip's height in the reference canvas (a standard 50-point banner on a 360-point-wide phone).</summary>
     public const float Height = 150f;
 
-    /// <summary>Below the full-window ads, above the game's screens.</summary>
-    public const int SortOrder = LocalAdOverlay.SortOrder - 1;
+    /// <summary>Below the full-window ads and the ad-break notice, above the game's screens.</summary>
+    public const int SortOrder = LocalAdOverlay.SortOrder - 2;
 
     private const float ReferenceWidth = 1080f;
     private const float ReferenceHeight = 1920f;
