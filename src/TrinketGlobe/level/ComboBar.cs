@@ -12,7 +12,7 @@ namespace TrinketGlobe.LevelPlay;
 /// The combo: each merge raises the amount by one and refills a bar that drains over a window that
 /// shortens as the combo grows; when it runs empty before the next merge the amount falls back to 1.
 /// </summary>
-public sealed class ComboBar : Component
+public sealed class ComboBar : Component, IComboCounter
 {
     /// <summary>The combo never goes above this amount.</summary>
     public const int MaxAmount = 20;
