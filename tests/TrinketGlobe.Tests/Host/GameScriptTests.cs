@@ -57,9 +57,9 @@ public sealed class GameScriptTests
     {
         using var run = new HostRun();
 
-        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}]""");
+        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}, {"wait": 0.5}, {"dump": "@/state.json"}]""");
 
         Assert.Equal(ExitCodes.Success, status);
-        Assert.Contains("the level screen \"InGame\" is missing", run.Errors, StringComparison.Ordinal);
+        Assert.Equal("InGame", run.ReadJson("state.json").GetProperty("scene").GetString());
     }
 }
