@@ -4,7 +4,6 @@ using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Scheduling;
 using TrinketGlobe.Engine.UI;
-using TrinketGlobe.UI;
 
 namespace TrinketGlobe.Screens;
 

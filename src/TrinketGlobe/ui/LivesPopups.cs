@@ -1,7 +1,6 @@
 using System.Numerics;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
-using TrinketGlobe.UI;
 
 namespace TrinketGlobe.Screens;
 

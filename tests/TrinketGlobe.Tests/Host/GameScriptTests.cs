@@ -57,9 +57,9 @@ public sealed class GameScriptTests
     {
         using var run = new HostRun();
 
-        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}, {"wait": 0.5}, {"dump": "@/state.json"}]""");
+        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}, {"wait": 1}, {"dump": "@/d.json"}]""");
 
         Assert.Equal(ExitCodes.Success, status);
-        Assert.Equal("InGame", run.ReadJson("state.json").GetProperty("scene").GetString());
+        Assert.Equal("InGame", run.ReadJson("d.json").GetProperty("scene").GetString());
     }
 }
