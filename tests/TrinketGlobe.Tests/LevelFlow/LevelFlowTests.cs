@@ -225,4 +225,27 @@ public sealed class LevelFlowTests
         Assert.Empty(scene.Popups.Showing);
         Assert.Contains(UBusEventType.TIME_START, scene.Events);
     }
+
+    [Fact]
+    public void TriplesLeavingPlay_SettleTheItemsAt20_10And4Left_AndOnlyTheExactTotalWins()
+    {
+        using var scene = new LevelScene(s => s.SetStage(13));
+        var total = scene.Entity.Level!.quantity;
+        var settled = new List<int>();
+        for (var i = 1; i < total; i++)
+        {
+            scene.Events.Clear();
+            scene.Entity.HandleItemRelease(1);
+            if (scene.Events.Contains(UBusEventType.SCENE_TIGHTENUP))
+            {
+                settled.Add(scene.Entity.SeqNo);
+            }
+        }
+
+        Assert.Equal([20, 10, 4], settled);
+        Assert.Equal(14, scene.Stages.Stage);
+        scene.Entity.HandleItemRelease(2);
+        Assert.False(scene.Entity.Finished);
+        Assert.Equal(14, scene.Stages.Stage);
+    }
 }
