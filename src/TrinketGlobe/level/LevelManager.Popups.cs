@@ -112,11 +112,6 @@ public sealed partial class LevelManager
                 break;
             case UBusEventType.OUT_OF_BOX:
                 AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
-                if (levelEntity is not null)
-                {
-                    levelEntity.Interaction = false;
-                }
-
                 Pop(PopupWidget.OUT_OF_BOX);
                 break;
             case UBusEventType.POPUP_SHOP:
