@@ -199,7 +199,7 @@ public sealed partial class LevelManager : Component
 
         if (popupMananger is { IsPopup: true } popups)
         {
-            CloseTop(popups);
+            popups.CloseTop();
         }
         else
         {
@@ -270,19 +270,6 @@ public sealed partial class LevelManager : Component
         Engine.Log.Warn("Check point dropped: no template for item '" + missing.name + "'; the level starts fresh");
         StageManager.Instance.ResetCheckPoint();
         return false;
-    }
-
-    private void CloseTop(PopupManager popups)
-    {
-        if (popups.Showing.Count == 0 || !popups.widgets.TryGetValue(popups.Showing[^1], out var top))
-        {
-            return;
-        }
-
-        if (top.GetComponent<GameEndPopUp>() is { IsClosing: false, ClosedButton: not null } frame)
-        {
-            frame.OnCloseClick();
-        }
     }
 
     private void Refuse(string why)

@@ -50,6 +50,12 @@ public static class HomeScene
         page.Coins = coinsPill;
         page.CoinTarget = coinsPill.IconRect;
         page.Lives = livesPill;
+        if (lives.GameObject.GetComponent<Image>() is { } pill)
+        {
+            pill.RaycastTarget = true;
+        }
+
+        page.LivesButton = lives.GameObject.AddComponent<Button>();
         page.ErrorScreen = error;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
 
@@ -39,6 +40,9 @@ public sealed class HomePage : Component
     /// <summary>The lives counter, with the time to the next life under it.</summary>
     public CounterPill? Lives;
 
+    /// <summary>Opens the lives popup.</summary>
+    public Button? LivesButton;
+
     /// <summary>Shown instead of the play button when no level can be played.</summary>
     public CatalogErrorScreen? ErrorScreen;
 
@@ -68,6 +72,17 @@ public sealed class HomePage : Component
         else
         {
             Popup(hasLife ? PopupWidget.BOOSTERS_SELECT : PopupWidget.NO_MORE_LIFE);
+        }
+    }
+
+    /// <summary>The lives counter: more lives, unless they are full or unlimited.</summary>
+    public void OnLives()
+    {
+        var stages = StageManager.Instance;
+        if (stages.Life < StageManager.MaxLife && !stages.LifeNoLimited)
+        {
+            AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
+            Popup(PopupWidget.GET_MORE_LIFE);
         }
     }
 
@@ -118,6 +133,7 @@ public sealed class HomePage : Component
         }
 
         StartButton?.OnClick.AddListener(OnStart);
+        LivesButton?.OnClick.AddListener(OnLives);
     }
 
     /// <inheritdoc/>
@@ -133,6 +149,16 @@ public sealed class HomePage : Component
             Engine.Log.Error("Home: no level can be played; showing the catalogue error screen");
             StartButton?.GameObject.SetActive(false);
             ErrorScreen?.Show(error);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        // Desktop: Escape closes the front popup.
+        if (Engine.Input.WasKeyPressed(Key.Escape))
+        {
+            popupMananger?.CloseTop();
         }
     }
 
