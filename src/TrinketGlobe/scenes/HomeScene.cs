@@ -41,6 +41,7 @@ public static class HomeScene
         var popups = UIFactory.Stretched(root, "Popups");
         var manager = scene.CreateObject("PopupManager").AddComponent<PopupManager>();
         manager.root = popups.Transform;
+        manager.templates.AddRange(LivesPopups.Templates());
 
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
         page.popupMananger = manager;
@@ -49,6 +50,12 @@ public static class HomeScene
         page.Coins = coinsPill;
         page.CoinTarget = coinsPill.IconRect;
         page.Lives = livesPill;
+        if (lives.GameObject.GetComponent<Image>() is { } pill)
+        {
+            pill.RaycastTarget = true;
+        }
+
+        page.LivesButton = lives.GameObject.AddComponent<Button>();
         page.ErrorScreen = error;
     }
 

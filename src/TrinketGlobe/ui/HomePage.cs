@@ -1,6 +1,7 @@
 using System.Globalization;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
 
@@ -39,6 +40,9 @@ public sealed class HomePage : Component
     /// <summary>The lives counter, with the time to the next life under it.</summary>
     public CounterPill? Lives;
 
+    /// <summary>Opens the lives popup.</summary>
+    public Button? LivesButton;
+
     /// <summary>Shown instead of the play button when no level can be played.</summary>
     public CatalogErrorScreen? ErrorScreen;
 
@@ -60,9 +64,25 @@ public sealed class HomePage : Component
                 Popup(PopupWidget.NO_MORE_LIFE);
             }
         }
+        else if (hasLife && !Offers(PopupWidget.BOOSTERS_SELECT))
+        {
+            // The booster choice comes with the booster bar; until then the level starts at once.
+            LoadLevel();
+        }
         else
         {
             Popup(hasLife ? PopupWidget.BOOSTERS_SELECT : PopupWidget.NO_MORE_LIFE);
+        }
+    }
+
+    /// <summary>The lives counter: more lives, unless they are full or unlimited.</summary>
+    public void OnLives()
+    {
+        var stages = StageManager.Instance;
+        if (stages.Life < StageManager.MaxLife && !stages.LifeNoLimited)
+        {
+            AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
+            Popup(PopupWidget.GET_MORE_LIFE);
         }
     }
 
@@ -102,10 +122,18 @@ public sealed class HomePage : Component
             // Whatever a popup's result, the play button is usable again once it is answered.
             popupMananger.OnClose += (_, _) => SetStartEnabled(true);
             popupMananger.OnCanle += (_, _) => SetStartEnabled(true);
-            popupMananger.OnChecked += (_, _) => SetStartEnabled(true);
+            popupMananger.OnChecked += (widget, _) =>
+            {
+                SetStartEnabled(true);
+                if (widget == PopupWidget.NO_MORE_LIFE && (StageManager.Instance.Life > 0 || StageManager.Instance.LifeNoLimited))
+                {
+                    OnStart();
+                }
+            };
         }
 
         StartButton?.OnClick.AddListener(OnStart);
+        LivesButton?.OnClick.AddListener(OnLives);
     }
 
     /// <inheritdoc/>
@@ -121,6 +149,16 @@ public sealed class HomePage : Component
             Engine.Log.Error("Home: no level can be played; showing the catalogue error screen");
             StartButton?.GameObject.SetActive(false);
             ErrorScreen?.Show(error);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        // Desktop: Escape closes the front popup.
+        if (Engine.Input.WasKeyPressed(Key.Escape))
+        {
+            popupMananger?.CloseTop();
         }
     }
 
@@ -167,6 +205,8 @@ public sealed class HomePage : Component
         Engine.Log.Warn("Home: the level screen \"" + LevelScene + "\" is missing from this build; staying on the home page");
         SetStartEnabled(true);
     }
+
+    private bool Offers(PopupWidget widget) => popupMananger?.templates.Any(t => t.name == widget) == true;
 
     private void Popup(PopupWidget widget)
     {

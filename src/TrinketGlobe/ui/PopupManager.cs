@@ -113,6 +113,19 @@ public sealed class PopupManager : Component
         return popup;
     }
 
+    /// <summary>Presses the close button of the front-most popup showing (Escape on the desktop); false when there is none to close.</summary>
+    public bool CloseTop()
+    {
+        var showing = Showing;
+        if (showing.Count == 0 || Frame(widgets[showing[^1]]) is not { IsClosing: false, ClosedButton: not null } frame)
+        {
+            return false;
+        }
+
+        frame.OnCloseClick();
+        return true;
+    }
+
     /// <summary>Hides a popup if one of that kind was created; otherwise nothing.</summary>
     public void PopHide(PopupWidget widget, bool animation = true)
     {

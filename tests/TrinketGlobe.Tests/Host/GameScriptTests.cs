@@ -23,7 +23,7 @@ public sealed class GameScriptTests
         }
 
         Assert.Equal(0, d.GetProperty("popups").GetArrayLength());
-        Assert.Equal("HomeCanvas/Play", Assert.Single(d.GetProperty("buttons").EnumerateArray()).GetString());
+        Assert.Equal(["HomeCanvas/Lives", "HomeCanvas/Play"], d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()));
         Assert.True(File.Exists(Path.Combine(run.File("data"), "log.txt")));
     }
 
@@ -39,7 +39,7 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-    [InlineData("HomeCanvas/Nowhere", "button 'HomeCanvas/Nowhere' is missing; clickable now: HomeCanvas/Play")]
+    [InlineData("HomeCanvas/Nowhere", "button 'HomeCanvas/Nowhere' is missing; clickable now: HomeCanvas/Lives, HomeCanvas/Play")]
     [InlineData("HomeCanvas/CatalogError/Panel/Quit", "button 'HomeCanvas/CatalogError/Panel/Quit' is inactive")]
     public void Click_FailsNamingThePath_WhenTheButtonCannotBePressed(string path, string reason)
     {

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using TrinketGlobe.Host;
+using TrinketGlobe.Tests.Host;
+
+namespace TrinketGlobe.Tests.LevelFlow;
+
+/// <summary>Whole runs of the game from scripts, as a player would play them.</summary>
+public sealed class LevelScriptTests
+{
+    private const string Seed = "7";
+
+    [Fact]
+    public void TheFirstTwoStages_WonByScriptsWrittenFromEarlierRunsDumps_EndOnStageThree()
+    {
+        // Every run starts from a fresh data folder with the same seed, so a script written from one
+        // run's dump meets the same boards in the next.
+        List<object> steps = [new { wait = 2 }, new { click = "HomeCanvas/Play" }, new { wait = 1 }];
+        var first = Play(steps);
+        var target = first.GetProperty("tutorialTarget").GetString()!;
+        Assert.Equal(1, first.GetProperty("stage").GetInt32());
+
+        steps.AddRange(Taps([target, .. Kinds(first).Where(k => k != target)]));
+        steps.Add(new { wait = 6 });
+        var second = Play(steps);
+        Assert.Equal(2, second.GetProperty("stage").GetInt32());
+        Assert.Equal(2, second.GetProperty("level").GetProperty("stage").GetInt32());
+
+        steps.AddRange(Taps(Kinds(second)));
+        steps.Add(new { wait = 6 });
+        Assert.Equal(3, Play(steps).GetProperty("stage").GetInt32());
+    }
+
+    [Fact]
+    public void PausingAndExitingMidLevel_ThenStartingAgain_ResumesTheSameBoardAndTray()
+    {
+        using var run = new HostRun();
+        Assert.Equal(ExitCodes.Success, run.RunScript("""
+            [{"wait": 2}, {"click": "HomeCanvas/Play"}, {"wait": 2}, {"tapItem": "*"}, {"wait": 0.4}, {"tapItem": "*"}, {"wait": 1},
+             {"pause": true}, {"dump": "@/before.json"}]
+            """, "--seed", Seed, "--stage", "14"));
+        Assert.Equal(ExitCodes.Success, run.RunScript("""[{"wait": 2}, {"click": "HomeCanvas/Play"}, {"wait": 1}, {"dump": "@/after.json"}]""", "--seed", "99"));
+
+        var before = run.ReadJson("before.json");
+        var after = run.ReadJson("after.json");
+        Assert.Equal(before.GetProperty("board").ToString(), after.GetProperty("board").ToString());
+        Assert.Equal(before.GetProperty("tray").ToString(), after.GetProperty("tray").ToString());
+        Assert.Equal(14, after.GetProperty("stage").GetInt32());
+    }
+
+    // One run of the steps in a fresh data folder; answers the dump taken at the end.
+    private static JsonElement Play(List<object> steps)
+    {
+        using var run = new HostRun();
+        var status = run.RunScript(JsonSerializer.Serialize<List<object>>([.. steps, new { dump = "@/end.json" }]), "--seed", Seed);
+        Assert.True(status == ExitCodes.Success, run.Errors);
+        return run.ReadJson("end.json").Clone();
+    }
+
+    private static List<string> Kinds(JsonElement dump) =>
+        [.. dump.GetProperty("board").EnumerateObject().Select(static p => p.Name)];
+
+    private static IEnumerable<object> Taps(IEnumerable<string> kinds)
+    {
+        foreach (var kind in kinds)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                yield return new { tapItem = kind };
+                yield return new { wait = 0.4 };
+            }
+
+            yield return new { wait = 1 };
+        }
+    }
+}
