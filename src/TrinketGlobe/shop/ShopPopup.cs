@@ -13,7 +13,7 @@ namespace TrinketGlobe.Shop;
 public static class ShopPopup
 {
     /// <summary>The popup panel.</summary>
-    public static readonly Vector2 PanelSize = new(1000f, 1800f);
+    public static readonly Vector2 PanelSize = new(1000f, 1720f);
 
     /// <summary>The width of the list's rows.</summary>
     public const float RowWidth = 880f;
@@ -32,7 +32,7 @@ public static class ShopPopup
     private const float BalanceHeight = 110f;
 
     /// <summary>The popup's template.</summary>
-    public static PopupPrefab Template() => new(PopupWidget.SHOPPING.ToString(), parent => Build(parent).GameObject);
+    public static PopupPrefab Template() => new(PopupWidget.SHOPPING.ToString(), parent => Build(parent).GameObject.GetComponentInParent<GameEndPopUp>()!.GameObject);
 
     /// <summary>Builds the shop under a parent (inactive until shown) and answers its component.</summary>
     public static ShopManager Build(Transform parent)

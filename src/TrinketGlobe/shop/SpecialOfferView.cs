@@ -15,7 +15,7 @@ public static class SpecialOfferView
     public static readonly Vector2 PanelSize = new(860f, 720f);
 
     /// <summary>The countdown pill's size.</summary>
-    public static readonly Vector2 CountdownSize = new(440f, 96f);
+    public static readonly Vector2 CountdownSize = new(360f, 90f);
 
     /// <summary>The buy button's size in the popup.</summary>
     public static readonly Vector2 BuySize = new(520f, 150f);
@@ -25,7 +25,7 @@ public static class SpecialOfferView
     private const float HeadlineHeight = 90f;
 
     /// <summary>The popup's template.</summary>
-    public static PopupPrefab Template() => new(PopupWidget.SPECIAL_OFFER.ToString(), parent => Build(parent).GameObject);
+    public static PopupPrefab Template() => new(PopupWidget.SPECIAL_OFFER.ToString(), parent => Build(parent).GameObject.GetComponentInParent<GameEndPopUp>()!.GameObject);
 
     /// <summary>Builds the popup under a parent (inactive until shown).</summary>
     public static SpecialOfferPopup Build(Transform parent)
@@ -61,16 +61,17 @@ public static class SpecialOfferView
 
         var tag = UIFactory.Place(slot.Transform, "Tag", new Vector2(0f, 0f), new Vector2(80f, 70f), new Vector2(84f, 84f));
         UIFactory.Icon(tag, RewardIcons.Tag, Palette.Ribbon, 1f);
-        var title = UIFactory.Place(slot.Transform, "Title", new Vector2(0f, 0f), new Vector2(140f + 190f, 70f), new Vector2(380f, 96f));
+        var titleWidth = width - 160f - CountdownSize.X - 50f;
+        var title = UIFactory.Place(slot.Transform, "Title", new Vector2(0f, 0f), new Vector2(140f + (titleWidth * 0.5f), 70f), new Vector2(titleWidth, 96f));
         var text = UIFactory.OutlinedLabel(title, "Special Offer", UIFactory.NumberSize, Palette.RibbonEdge);
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.Wrap = false;
 
         var popup = slot.GameObject.AddComponent<SpecialOfferPopup>();
         popup.PlayEnterSound = false;
-        popup.CownDown = Countdown(slot.Transform, new Vector2((width * 0.5f) - 40f - (CountdownSize.X * 0.5f), 70f)).GameObject;
+        popup.CownDown = Countdown(slot.Transform, new Vector2((width * 0.5f) - 30f - (CountdownSize.X * 0.5f), 70f)).GameObject;
         var tile = new Vector2(128f, 200f);
-        popup.SpecialOffer = SlotPanel(slot.Transform, Products.SpecialOffer, new Vector2(220f, 200f), buy);
+        popup.SpecialOffer = SlotPanel(slot.Transform, Products.SpecialOffer, new Vector2(240f, 210f), buy);
         popup.SpecialOffer2 = SlotPanel(slot.Transform, Products.SpecialOffer2, tile, buy);
         popup.SpecialOffer3 = SlotPanel(slot.Transform, Products.SpecialOffer3, tile, buy);
         popup.SpecialOffer4 = SlotPanel(slot.Transform, Products.SpecialOffer4, tile, buy);
@@ -84,7 +85,7 @@ public static class SpecialOfferView
         pill.ShadowColor = Palette.Shadow;
         var icon = UIFactory.Place(rect.Transform, "Clock", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(64f, 64f));
         UIFactory.Icon(icon, Icons.Clock, Palette.Star, 1f);
-        var label = UIFactory.Place(rect.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(100f + 150f, 0f), new Vector2(300f, CountdownSize.Y - 16f));
+        var label = UIFactory.Place(rect.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(100f + 120f, 0f), new Vector2(240f, CountdownSize.Y - 16f));
         var countdown = rect.GameObject.AddComponent<LimitedCountDown>();
         countdown.CountdownText = UIFactory.Label(label, ClockText.Ended, UIFactory.NumberSize, Color.White, localize: false);
         countdown.CountdownText.Wrap = false;
