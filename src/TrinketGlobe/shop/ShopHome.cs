@@ -19,6 +19,9 @@ public sealed class ShopHome : Component
     /// <summary>The long-term offer's entry shows from this stage.</summary>
     public const int LongTermFromStage = 4;
 
+    /// <summary>The offer entries are re-checked this often while the home page shows.</summary>
+    public const float WindCheckSeconds = 1f;
+
     /// <summary>The long-term offer's pack.</summary>
     public const int ShoppingBag = 0xF290;
 
@@ -108,6 +111,9 @@ public sealed class ShopHome : Component
     {
         CheckWind();
         SpecialOfferlManager.Instance.Popup(popupMananger);
+
+        // A window the scheduler opens a second later shows its entry without waiting for a popup result.
+        InvokeRepeating(CheckWind, WindCheckSeconds, WindCheckSeconds);
     }
 
     /// <inheritdoc/>

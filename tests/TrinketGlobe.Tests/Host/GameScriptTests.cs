@@ -23,7 +23,8 @@ public sealed class GameScriptTests
         }
 
         Assert.Equal(0, d.GetProperty("popups").GetArrayLength());
-        Assert.Equal("HomeCanvas/Play", Assert.Single(d.GetProperty("buttons").EnumerateArray()).GetString());
+        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/Play", "HomeCanvas/Shop"],
+            d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()));
         Assert.True(File.Exists(Path.Combine(run.File("data"), "log.txt")));
     }
 
@@ -39,7 +40,7 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-    [InlineData("HomeCanvas/Nowhere", "button 'HomeCanvas/Nowhere' is missing; clickable now: HomeCanvas/Play")]
+    [InlineData("HomeCanvas/Nowhere", "button 'HomeCanvas/Nowhere' is missing; clickable now: HomeCanvas/Coins/Plus, HomeCanvas/Play, HomeCanvas/Shop")]
     [InlineData("HomeCanvas/CatalogError/Panel/Quit", "button 'HomeCanvas/CatalogError/Panel/Quit' is inactive")]
     public void Click_FailsNamingThePath_WhenTheButtonCannotBePressed(string path, string reason)
     {

@@ -36,7 +36,11 @@ public sealed class BundleGrantTests
         Assert.Equal(3 + eachBooster, stages.GetMagnet());
         Assert.Equal(3 + eachBooster, stages.GetExtraTime());
         Assert.Equal(hours > 0, stages.LifeNoLimited);
-        Assert.Equal(hours > 0 ? TimeSpan.FromHours(hours) : TimeSpan.Zero, hours > 0 ? stages.LifeNoLimitedSpan : TimeSpan.Zero);
+        if (hours > 0)
+        {
+            Assert.Equal(TimeSpan.FromHours(hours), stages.LifeNoLimitedSpan);
+        }
+
         Assert.Equal(hours > 0, heard.Contains(UBusEventType.LIFE_NO_LIMITED));
         Assert.Equal(0, game.Engine.Store.GetInt(KVATADManager.AdRemovedKey, 0));
     }
