@@ -3,7 +3,7 @@ namespace TrinketGlobe.Bench;
 /// <summary>
 /// The benchmark: frame costs, allocations and frames per second of the showcase board headless;
 /// with --window the same board drawn in a real window; with --startup the game process's start-up
-/// time and memory.
+/// time and memory. Headless runs also play the game's full board.
 /// </summary>
 internal static class Program
 {
@@ -27,6 +27,7 @@ internal static class Program
         }
 
         new HeadlessScenario(options, output).Run();
+        new FullBoardScenario(options, output).Run();
         return 0;
     }
 }
