@@ -111,11 +111,12 @@ public static class ShopPopup
         var h = card.SizeDelta.Y;
         var coin = UIFactory.Place(card.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(120f, 120f));
         IconFactory.Coin(coin);
-        var title = UIFactory.Place(card.Transform, "Title", new Vector2(0f, 0f), new Vector2(190f + 190f, 62f), new Vector2(380f, 80f));
+        // The title ends short of the video button so long translations shrink instead of running under it.
+        var title = UIFactory.Place(card.Transform, "Title", new Vector2(0f, 0f), new Vector2(190f + 165f, 62f), new Vector2(330f, 80f));
         var titleText = UIFactory.Label(title, "Free Coins", UIFactory.NumberSize, Palette.TextOnLight);
         titleText.HorizontalAlignment = HorizontalAlignment.Left;
         titleText.Wrap = false;
-        var left = UIFactory.Place(card.Transform, "Left", new Vector2(0f, 0f), new Vector2(190f + 190f, 136f), new Vector2(380f, 56f));
+        var left = UIFactory.Place(card.Transform, "Left", new Vector2(0f, 0f), new Vector2(190f + 165f, 136f), new Vector2(330f, 56f));
         var leftText = UIFactory.Label(left, "", UIFactory.BodySize, Palette.TextOnLight, Fonts.Body, localize: false);
         leftText.HorizontalAlignment = HorizontalAlignment.Left;
         leftText.Wrap = false;
