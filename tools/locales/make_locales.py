@@ -4,6 +4,9 @@ key; a key with a count holds plural forms ("zero", "one", "other"). Add new tex
 import json
 import os
 
+from level_texts import LEVEL_TEXTS
+from shop_texts import SHOP_TEXTS
+
 LOSE_BOTH = "You will lose your\n<color=\"red\">UFO Rush</color> and <color=\"red\">{0} Stars!</color>"
 LOSE_UFO = "You will lose your\n<color=\"red\">UFO Rush!</color>"
 LOSE_STARS = "You will lose <color=\"red\">{0} Stars!</color>"
@@ -69,6 +72,9 @@ TEXTS = {
         "Reinstalar o jogo resolve. Seu progresso é mantido."),
     "Quit": ("Beenden", "Quitter", "Salir", "Sair"),
 }
+
+TEXTS.update(LEVEL_TEXTS)
+TEXTS.update(SHOP_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")

@@ -3,6 +3,7 @@ using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
 using TrinketGlobe.Screens;
+using TrinketGlobe.Shop;
 
 namespace TrinketGlobe.Scenes;
 
@@ -57,6 +58,7 @@ public static class HomeScene
 
         page.LivesButton = lives.GameObject.AddComponent<Button>();
         page.ErrorScreen = error;
+        ShopHome.Build(root, manager, coinsPill);
     }
 
     /// <summary>Loads the home scene's fonts and sounds over a few frames, so it opens without a stall.</summary>

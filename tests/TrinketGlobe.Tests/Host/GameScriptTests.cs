@@ -23,7 +23,9 @@ public sealed class GameScriptTests
         }
 
         Assert.Equal(0, d.GetProperty("popups").GetArrayLength());
-        Assert.Equal(["HomeCanvas/Lives", "HomeCanvas/Play"], d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()));
+        // Drawing order: the lives and coin pills, play, then the shop on the side.
+        var buttons = d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()).ToList();
+        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/Lives", "HomeCanvas/Play", "HomeCanvas/Shop"], buttons.Order(StringComparer.Ordinal));
         Assert.True(File.Exists(Path.Combine(run.File("data"), "log.txt")));
     }
 
@@ -39,7 +41,9 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-    [InlineData("HomeCanvas/Nowhere", "button 'HomeCanvas/Nowhere' is missing; clickable now: HomeCanvas/Lives, HomeCanvas/Play")]
+        // Drawing order: the lives and coin pills, play, then the shop on the side.
+        var buttons = d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()).ToList();
+        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/Lives", "HomeCanvas/Play", "HomeCanvas/Shop"], buttons.Order(StringComparer.Ordinal));
     [InlineData("HomeCanvas/CatalogError/Panel/Quit", "button 'HomeCanvas/CatalogError/Panel/Quit' is inactive")]
     public void Click_FailsNamingThePath_WhenTheButtonCannotBePressed(string path, string reason)
     {

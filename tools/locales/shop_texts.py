@@ -1,0 +1,41 @@
+"""Texts of the shop, the special offers and the free coins; make_locales.py adds them to TEXTS."""
+
+# key: (de, fr, es, pt); a dict of forms for texts with a count
+SHOP_TEXTS = {
+    "Shop": ("Shop", "Boutique", "Tienda", "Loja"),
+    "Offer": ("Angebot", "Offre", "Oferta", "Oferta"),
+    "Free Coins": ("Gratis-Münzen", "Pièces gratuites", "Monedas gratis", "Moedas grátis"),
+    "{0} left": {
+        "en": {"zero": "None left", "one": "{0} left", "other": "{0} left"},
+        "de": {"zero": "Keine mehr", "one": "Noch {0}", "other": "Noch {0}"},
+        "fr": {"zero": "Plus aucune", "one": "Encore {0}", "other": "Encore {0}"},
+        "es": {"zero": "No quedan", "one": "Queda {0}", "other": "Quedan {0}"},
+        "pt": {"zero": "Acabou", "one": "Resta {0}", "other": "Restam {0}"},
+    },
+    "More Offers": ("Mehr Angebote", "Plus d'offres", "Más ofertas", "Mais ofertas"),
+    "Master Bundle": ("Meister-Paket", "Pack Maître", "Pack Maestro", "Pacote Mestre"),
+    "Super Bundle": ("Super-Paket", "Pack Super", "Pack Súper", "Pacote Super"),
+    "Mega Bundle": ("Mega-Paket", "Pack Méga", "Pack Mega", "Pacote Mega"),
+    "Giant Bundle": ("Riesen-Paket", "Pack Géant", "Pack Gigante", "Pacote Gigante"),
+    "Legendary Bundle": ("Legenden-Paket", "Pack Légendaire", "Pack Legendario", "Pacote Lendário"),
+    "Coins": ("Münzen", "Pièces", "Monedas", "Moedas"),
+    "Remove Ads": ("Werbung entfernen", "Retirer les pubs", "Quitar anuncios", "Remover anúncios"),
+    "No more ad breaks or banners": ("Keine Werbepausen und Banner mehr", "Plus de pauses pub ni de bannières",
+                                     "Sin pausas publicitarias ni banners", "Sem pausas de anúncios nem banners"),
+    "Ads removed": ("Werbefrei", "Sans pub", "Sin anuncios", "Sem anúncios"),
+    "No Ads": ("Werbefrei", "Sans pub", "Sin anuncios", "Sem anúncios"),
+    "Play without ads!": ("Spiele ohne Werbung!", "Joue sans pub !", "¡Juega sin anuncios!", "Jogue sem anúncios!"),
+    "A huge pack at a tiny price!": ("Riesenpaket zum Minipreis!", "Un énorme pack à petit prix !",
+                                     "¡Un gran pack a precio mini!", "Um pacotão a preço mínimo!"),
+    "A little boost for you!": ("Ein kleiner Schub für dich!", "Un petit coup de pouce !", "¡Un pequeño impulso para ti!",
+                                "Uma ajudinha para você!"),
+    "Starter Pack": ("Starterpaket", "Pack de départ", "Pack de inicio", "Pacote inicial"),
+    "Confirm Purchase": ("Kauf bestätigen", "Confirmer l'achat", "Confirmar compra", "Confirmar compra"),
+    "This is a local build: nothing is charged.": (
+        "Dies ist eine lokale Version: Es wird nichts berechnet.",
+        "Ceci est une version locale : rien n'est facturé.",
+        "Esta es una versión local: no se cobra nada.",
+        "Esta é uma versão local: nada é cobrado."),
+    "Buy": ("Kaufen", "Acheter", "Comprar", "Comprar"),
+    "Cancel": ("Abbrechen", "Annuler", "Cancelar", "Cancelar"),
+}
