@@ -46,6 +46,11 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         // Settle on the fixed 60 Hz clock, drawing each frame, so every size starts from a resting heap.
         var settle = board.WaitForSleep(30f, dt => Frame(platform, engine, board, dt, turn: false, null));
         output.WriteLine($"settled: {settle:0.0} s of game time");
+
+        // The resting heap on the fixed clock draws the same picture every run: compare it across changes.
+        var still = Path.Combine(Path.GetTempPath(), "trinket-bench-settled.png");
+        platform.RequestScreenshot(still, error => output.WriteLine(error is null ? $"  screenshot {still}" : $"  {error}"));
+        Frame(platform, engine, board, ShowcaseBoard.Frame, turn: false, null);
         foreach (var (width, height) in options.Windows)
         {
             Measure(platform, engine, board, width, height);
