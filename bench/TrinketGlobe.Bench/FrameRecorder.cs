@@ -10,6 +10,8 @@ internal sealed class FrameRecorder
     private readonly double[] _draw;
     private readonly double[] _total;
     private long _threadBytes;
+    private long _stepBytes;
+    private long _libraryBytes;
     private long _totalBytes;
     private TimeSpan _cpuStart;
     private long _wallStart;
@@ -35,6 +37,8 @@ internal sealed class FrameRecorder
     public void Begin()
     {
         Count = 0;
+        _stepBytes = 0;
+        _libraryBytes = 0;
         _threadBytes = GC.GetAllocatedBytesForCurrentThread();
         _totalBytes = GC.GetTotalAllocatedBytes(false);
         _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
@@ -60,6 +64,13 @@ internal sealed class FrameRecorder
         _totalBytes = GC.GetTotalAllocatedBytes(false) - _totalBytes;
     }
 
+    /// <summary>Bytes the fixed steps of a frame allocated, and the share of them inside the library.</summary>
+    public void AddStepBytes(long step, long library)
+    {
+        _stepBytes += step;
+        _libraryBytes += library;
+    }
+
     /// <summary>The median of a part: 0 physics, 1 logic, 2 drawing, 3 total.</summary>
     public double Median(int part) => Quantile(part switch { 0 => _physics, 1 => _logic, 2 => _draw, _ => _total }, 0.5);
 
@@ -76,6 +87,7 @@ internal sealed class FrameRecorder
 
         Row(output, "total", _total);
         output.WriteLine($"  process CPU {CpuPerFrame:0.000} ms/frame; allocated {ThreadBytesPerFrame:0} B/frame (this thread), {_totalBytes / (double)Count:0} B/frame (process)");
+        output.WriteLine($"  fixed steps allocated {_stepBytes / (double)Count:0} B/frame, {_libraryBytes / (double)Count:0} of them inside the library's steps");
     }
 
     private void Row(TextWriter output, string name, double[] values)

@@ -66,5 +66,6 @@ internal sealed class HeadlessScenario(BenchOptions options, TextWriter output)
         engine.Step(ShowcaseBoard.Frame);
         var total = Stopwatch.GetTimestamp() - start;
         recorder.Add(engine.Physics.FrameStepTicks, 0, total);
+        recorder.AddStepBytes(engine.Physics.FrameStepBytes, engine.Physics.FrameLibraryBytes);
     }
 }

@@ -180,6 +180,20 @@ internal sealed partial class PhysicsBody
             Body.SetMassInertia(Rigidbody.Mass);
             ApplyConstraints();
             Body.SetActivationState(true);
+            if (Space?.Container is not null)
+            {
+                // Code may set a body free where it pokes through the wall (a flight landing near it):
+                // it starts inside, at once, rather than after the next step or from the solver's push.
+                ReadTransform(out Position, out Rotation);
+                CenterPose(Position, Rotation, out var c, out var o);
+                Body.Position = c;
+                Body.Orientation = o;
+                if (Space.Clamp(this) > 0f)
+                {
+                    PullPose();
+                    WriteTransform(Position, Rotation);
+                }
+            }
         }
 
         // The pose we last drew is where the body is now; interpolation restarts from it.

@@ -6,8 +6,8 @@ namespace TrinketGlobe.Engine.Physics;
 /// <summary>
 /// The container's wall. Before each step every awake body near the wall gets contacts with a shapeless
 /// static body at its support points toward the wall, normal pointing inward, so the solver keeps it in
-/// with friction and lets the heap settle. After the step a last-resort check puts back any body that
-/// still got through.
+/// with friction and lets the heap settle. After the step any body that
+/// still ended past the wall is put back.
 /// </summary>
 internal sealed partial class PhysicsSpace
 {
@@ -20,8 +20,14 @@ internal sealed partial class PhysicsSpace
     /// <summary>Wall contacts a body gets per step: the most the library keeps for one pair.</summary>
     private const int ContactsPerBody = 4;
 
-    /// <summary>How far past the wall a body may poke before the safety net moves it.</summary>
+    /// <summary>How far past the wall a body may end a step: a little over the solver's own allowed penetration (0.01).</summary>
+    public const float WallSlop = 0.02f;
+
+    /// <summary>Past this a body had got out rather than sunk in: it is logged.</summary>
     public const float EscapeTolerance = 0.1f;
+
+    /// <summary>Support rounds spent finding a body's farthest point; two or three reach it for item-like hulls.</summary>
+    private const int FarthestRounds = 4;
 
     public RigidBody? WallBody { get; }
 
@@ -89,50 +95,92 @@ internal sealed partial class PhysicsSpace
         }
     }
 
-    /// <summary>Puts back any body found past the wall after a step, removing its outward velocity; logs each body once.</summary>
-    public void RescueEscaped(Diagnostics.Log log)
+    /// <summary>
+    /// Keeps every dynamic body within <see cref="WallSlop"/> of the wall after a step. The solver's wall
+    /// contacts are soft: a packed heap, a body landing in a crowd or one pushed out within a single step
+    /// can end well past the wall, so the step's result is projected back and the outward velocity
+    /// dropped. Bodies that got farther than <see cref="EscapeTolerance"/> are logged once each.
+    /// </summary>
+    public void ClampInside(Diagnostics.Log log)
     {
-        var radius = Container!.Radius;
         foreach (var b in Bodies)
         {
-            if (!b.IsDynamic || b.Body is not { } body)
+            if (b.IsDynamic && Clamp(b) is var over and > EscapeTolerance)
             {
-                continue;
-            }
-
-            ref var data = ref body.Data;
-            var p = data.Position.ToN();
-            var d = p.Length();
-            if (d + b.BoundRadius <= radius + EscapeTolerance)
-            {
-                continue;
-            }
-
-            var radial = d > 1e-5f ? p / d : Vector3.UnitY;
-            var q = data.Orientation.ToN();
-            var s = p + Vector3.Transform(ShapeBuilder.Support(b.Shapes, Vector3.Transform(radial, Quaternion.Conjugate(q))), q);
-            var over = Vector3.Dot(s, radial) - radius;
-            if (over <= EscapeTolerance)
-            {
-                continue;
-            }
-
-            // Written through the data so the body keeps its contacts.
-            data.Position = (p - (radial * over)).ToJ();
-            var v = data.Velocity.ToN();
-            var vr = Vector3.Dot(v, radial);
-            if (vr > 0f)
-            {
-                data.Velocity = (v - (radial * vr)).ToJ();
-            }
-
-            Rescues++;
-            if (!b.EscapeLogged)
-            {
-                b.EscapeLogged = true;
-                log.Warn($"Physics: {b.Object.Path} got {over:0.00} past the wall of {Container.GameObject.Path}; put back inside.");
+                Rescues++;
+                if (!b.EscapeLogged)
+                {
+                    b.EscapeLogged = true;
+                    log.Warn($"Physics: {b.Object.Path} got {over:0.00} past the wall of {Container!.GameObject.Path}; put back inside.");
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// Moves one body back within the slop of the wall through its data (so it keeps its contacts) and
+    /// drops its outward velocity; answers how far past the wall it was (0 when inside).
+    /// </summary>
+    public float Clamp(PhysicsBody b)
+    {
+        ref var data = ref b.Body!.Data;
+        var radius = Container!.Radius;
+        var limit = radius + WallSlop;
+        var p = data.Position.ToN();
+        if (p.Length() + b.BoundRadius <= limit)
+        {
+            return 0f;
+        }
+
+        var far = Farthest(b, p, data.Orientation.ToN());
+        var reach = far.Length();
+        if (reach <= limit)
+        {
+            return 0f;
+        }
+
+        // Along the farthest point's direction: moving the body by the overshoot there brings that
+        // point back to the wall, and no other point gets farther out by more than it came in.
+        var outward = far / reach;
+        var over = reach - radius;
+        data.Position = (p - (outward * over)).ToJ();
+        var v = data.Velocity.ToN();
+        var vr = Vector3.Dot(v, outward);
+        if (vr > 0f)
+        {
+            data.Velocity = (v - (outward * vr)).ToJ();
+        }
+
+        Clamps++;
+        return over;
+    }
+
+    /// <summary>
+    /// The body's point farthest from the centre, in space coordinates. The farthest point of a convex
+    /// shape is its support point along its own direction, so following support → direction from the
+    /// radial start climbs to it in a few rounds.
+    /// </summary>
+    private static Vector3 Farthest(PhysicsBody b, Vector3 p, Quaternion q)
+    {
+        var inverse = Quaternion.Conjugate(q);
+        var dir = p.LengthSquared() > 1e-10f ? Vector3.Normalize(p) : Vector3.UnitY;
+        var best = p;
+        var bestLength = 0f;
+        for (var i = 0; i < FarthestRounds; i++)
+        {
+            var s = p + Vector3.Transform(ShapeBuilder.Support(b.Shapes, Vector3.Transform(dir, inverse)), q);
+            var l = s.Length();
+            if (l <= bestLength + 1e-5f)
+            {
+                break;
+            }
+
+            best = s;
+            bestLength = l;
+            dir = s / l;
+        }
+
+        return best;
     }
 
     private static bool IsNear(ReadOnlySpan<Vector3> points, Vector3 p)

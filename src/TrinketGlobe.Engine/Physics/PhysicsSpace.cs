@@ -21,6 +21,10 @@ internal sealed partial class PhysicsSpace : IDisposable
         {
             SolverIterations = (6, 2),
             SubstepCount = 1,
+
+            // The regular order follows the library's global ids, which depend on what was created
+            // before in the process: the same board would play differently from run to run.
+            SolveMode = SolveMode.Deterministic,
             NarrowPhaseFilter = owner.Events,
         };
         if (container is not null)
@@ -42,6 +46,9 @@ internal sealed partial class PhysicsSpace : IDisposable
 
     /// <summary>Bodies escaped past the wall and put back since the space was created.</summary>
     public int Rescues { get; set; }
+
+    /// <summary>Bodies moved back within the wall's slop since the space was created (escapes included).</summary>
+    public int Clamps { get; set; }
 
     public Vector3 ToWorldDirection(Vector3 v) => Frame is null ? v : Vector3.Transform(v, Frame.Rotation);
 

@@ -16,12 +16,18 @@ public sealed partial class PhysicsWorld
     private readonly List<Arbiter> _arbiterScratch = [];
     private bool _syncing;
 
-    void IEngineSystem.EarlyUpdate() => FrameStepTicks = 0;
+    void IEngineSystem.EarlyUpdate()
+    {
+        FrameStepTicks = 0;
+        FrameStepBytes = 0;
+        FrameLibraryBytes = 0;
+    }
 
     /// <inheritdoc/>
     public void FixedStep(float step)
     {
         var start = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         Sync();
         foreach (var space in _spaces)
         {
@@ -37,10 +43,12 @@ public sealed partial class PhysicsWorld
                 space.AddWallContacts();
             }
 
+            var before = GC.GetAllocatedBytesForCurrentThread();
             space.World.Step(step, Multithreaded);
+            FrameLibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (space.Container is not null)
             {
-                space.RescueEscaped(_engine.Log);
+                space.ClampInside(_engine.Log);
             }
 
             foreach (var b in space.Bodies)
@@ -56,6 +64,7 @@ public sealed partial class PhysicsWorld
 
         Events.Deliver();
         FrameStepTicks += Stopwatch.GetTimestamp() - start;
+        FrameStepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     /// <summary>Draws dynamic bodies between their last two steps, so motion is smooth at any frame rate.</summary>

@@ -78,6 +78,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Stopwatch ticks spent in fixed steps during the current frame.</summary>
     internal long FrameStepTicks { get; private set; }
 
+    /// <summary>Bytes this thread allocated in fixed steps during the current frame, the library's included.</summary>
+    internal long FrameStepBytes { get; private set; }
+
+    /// <summary>Of those, the bytes allocated inside the library's steps.</summary>
+    internal long FrameLibraryBytes { get; private set; }
+
     internal PhysicsBody? Find(GameObject obj) => _byObject.GetValueOrDefault(obj);
 
     internal void RigidbodyChanged(Rigidbody rb, bool enabled)

@@ -36,6 +36,56 @@ public sealed class ContainerTests
         }
     }
 
+    private const float Grown = 1.4f;
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void FloatingItems_GrownWhilePacked_StayInside_WhileBallTurnsFast(int seed)
+    {
+        using var f = new EngineFixture();
+        f.Engine.Physics.Gravity = Vector3.Zero;
+        var (ball, items) = PhysicsScene.Ball(f.Engine, 100, seed: seed);
+        var random = new Random(seed);
+        var start = new Vector3[items.Count];
+        for (var i = 0; i < items.Count; i++)
+        {
+            // A fresh scatter: each grows from 1 % to 140 % at a point moved out toward the wall, so the
+            // heap overlaps itself and the outermost items the wall when the code lets go.
+            var t = items[i].Body.Transform;
+            start[i] = t.LocalPosition * (1f + (0.1f * random.NextSingle()));
+            t.LocalPosition = start[i];
+            t.LocalScale = new Vector3(0.01f);
+            items[i].Body.UseGravity = false;
+        }
+
+        var worst = float.NegativeInfinity;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            // Growing over 0.2 s, placed by code each frame as a tween would, then free; the ball turns
+            // at the fastest swipe the game allows (600° a second), about an axis that keeps changing.
+            var grow = MathF.Min(1f, (frame + 1) * EngineFixture.Frame / 0.2f);
+            if (frame < 12)
+            {
+                for (var i = 0; i < items.Count; i++)
+                {
+                    items[i].Body.Transform.LocalScale = new Vector3(0.01f + ((Grown - 0.01f) * grow));
+                    items[i].Body.Transform.LocalPosition = start[i];
+                }
+            }
+
+            var axis = Vector3.Normalize(new Vector3(MathF.Sin(frame * 0.3f), 1f, MathF.Cos(frame * 0.17f)));
+            ball.Transform.Rotation = Quaternion.CreateFromAxisAngle(axis, 10f * EngineFixture.Frame) * ball.Transform.Rotation;
+            f.Frames(1);
+            if (frame >= 12)
+            {
+                worst = MathF.Max(worst, PhysicsScene.Overshoot(ball, items));
+            }
+        }
+
+        Assert.True(worst <= 0.03f, $"an item poked {worst:0.000} past the wall");
+    }
+
     [Fact]
     public void Heap_SettlesAndSleeps_AfterBallStops()
     {

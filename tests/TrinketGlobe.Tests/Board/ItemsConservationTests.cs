@@ -10,10 +10,10 @@ public sealed class ItemsConservationTests
     private const float MaxTurn = 10f;
 
     /// <summary>
-    /// How far a collider point may sink into the wall while the heap, pressed by the turning ball,
-    /// is pushed back by the solver (seen up to 0.4 while a fresh scatter still pushes apart); an item that got out would be metres away.
+    /// How far a collider point may sink into the wall: the physics keeps bodies within a hair of it, and a
+    /// selected item grows a little where it stands; an item that got out would be metres away.
     /// </summary>
-    private const float WallSink = 0.5f;
+    private const float WallSink = 0.1f;
 
     [Theory]
     [InlineData(3)]
