@@ -20,6 +20,8 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
     private readonly TimingPass _start = new(int.MinValue);
     private readonly TimingPass _boardDone = new(UIRenderPass.UIOrder - 1);
     private readonly TimingPass _uiDone = new(int.MaxValue);
+    private long _stepBytes;
+    private long _drawBytes;
 
     public int Run()
     {
@@ -46,6 +48,11 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         // Settle on the fixed 60 Hz clock, drawing each frame, so every size starts from a resting heap.
         var settle = board.WaitForSleep(30f, dt => Frame(platform, engine, board, dt, turn: false, null));
         output.WriteLine($"settled: {settle:0.0} s of game time");
+
+        // The resting heap on the fixed clock draws the same picture every run: compare it across changes.
+        var still = Path.Combine(Path.GetTempPath(), "trinket-bench-settled.png");
+        platform.RequestScreenshot(still, error => output.WriteLine(error is null ? $"  screenshot {still}" : $"  {error}"));
+        Frame(platform, engine, board, ShowcaseBoard.Frame, turn: false, null);
         foreach (var (width, height) in options.Windows)
         {
             Measure(platform, engine, board, width, height);
@@ -63,6 +70,8 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         }
 
         var recorder = new FrameRecorder(options.Frames);
+        _stepBytes = 0;
+        _drawBytes = 0;
         recorder.Begin();
         for (var i = 0; i < options.Frames; i++)
         {
@@ -72,6 +81,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         recorder.End();
         var size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
         recorder.Print(output, $"window {size}, ball turning", windowed: true);
+        output.WriteLine($"  allocated per frame: engine step {_stepBytes / (double)options.Frames:0} B, drawing {_drawBytes / (double)options.Frames:0} B");
         output.WriteLine($"  drawing share {recorder.Median(2) / recorder.Median(3):0%} of the median frame; {engine.Rendering.VisibleTriangleCount} triangles in {engine.Rendering.RendererCount} meshes");
         Breakdown(platform, engine, board);
 
@@ -122,10 +132,14 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
             board.Turn(dt);
         }
 
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         engine.Step(dt);
         var drawStart = Stopwatch.GetTimestamp();
+        var stepped = GC.GetAllocatedBytesForCurrentThread();
         platform.EndFrame();
         var end = Stopwatch.GetTimestamp();
+        _stepBytes += stepped - bytes;
+        _drawBytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
         recorder?.Add(engine.Physics.FrameStepTicks, end - drawStart, end - start);
     }
 

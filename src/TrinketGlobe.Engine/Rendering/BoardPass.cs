@@ -18,6 +18,8 @@ internal sealed class BoardPass : IRenderPass
     private readonly List<MeshRenderer> _deferred = [];
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Texture2D[] _shapes = new Texture2D[5];
+    private MeshRenderer[] _order = new MeshRenderer[256];
+    private float[] _depth = new float[256];
     private Material _itemMaterial;
     private Material _outlineMaterial;
     private Material _glassMaterial;
@@ -71,25 +73,7 @@ internal sealed class BoardPass : IRenderPass
         Raylib.BeginMode3D(cam);
         Raylib.SetShaderValue(_outlineMaterial.Shader, _viewportLoc, new Vector2(width, height), ShaderUniformDataType.Vec2);
 
-        _deferred.Clear();
-        var renderers = _system.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.Visible || r.Mesh is null || r.Alpha <= 0f)
-            {
-                continue;
-            }
-
-            if (r.Alpha < 0.999f)
-            {
-                _deferred.Add(r);
-                continue;
-            }
-
-            DrawItem(r);
-        }
-
+        DrawOpaque(cam);
         foreach (var r in _deferred)
         {
             DrawItem(r);
@@ -105,6 +89,66 @@ internal sealed class BoardPass : IRenderPass
         Rlgl.EnableDepthMask();
         DrawOutlines();
         Raylib.EndMode3D();
+    }
+
+    // Nearest first, so the depth test rejects hidden fragments before the lit shader runs; meshes
+    // without see-through vertices skip blending, which gives the same pixels at alpha 1.
+    private void DrawOpaque(Camera3D cam)
+    {
+        _deferred.Clear();
+        var renderers = _system.Renderers;
+        if (_order.Length < renderers.Count)
+        {
+            _order = new MeshRenderer[renderers.Count * 2];
+            _depth = new float[renderers.Count * 2];
+        }
+
+        var forward = Vector3.Normalize(cam.Target - cam.Position);
+        var n = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Mesh is null || r.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            if (r.Alpha < 0.999f)
+            {
+                _deferred.Add(r);
+                continue;
+            }
+
+            var m = r.Transform.LocalToWorldMatrix;
+            _order[n] = r;
+            _depth[n] = Vector3.Dot(new Vector3(m.M41, m.M42, m.M43) - cam.Position, forward);
+            n++;
+        }
+
+        Array.Sort(_depth, _order, 0, n);
+        var blending = true;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _order[i];
+            var solid = GpuMesh.For(r.Mesh!).Solid;
+            if (solid == blending)
+            {
+                blending = !solid;
+                if (solid)
+                {
+                    Rlgl.DisableColorBlend();
+                }
+                else
+                {
+                    Rlgl.EnableColorBlend();
+                }
+            }
+
+            DrawItem(r);
+        }
+
+        Rlgl.EnableColorBlend();
+        Array.Clear(_order, 0, n);
     }
 
     private unsafe void DrawItem(MeshRenderer r)

@@ -7,10 +7,17 @@ namespace TrinketGlobe.Engine.Rendering;
 /// <summary>The GPU copy of a mesh; made on the first windowed draw, never in headless runs.</summary>
 internal sealed class GpuMesh
 {
-    private GpuMesh(Mesh mesh) => Mesh = mesh;
+    private GpuMesh(Mesh mesh, bool solid)
+    {
+        Mesh = mesh;
+        Solid = solid;
+    }
 
     /// <summary>The uploaded Raylib mesh.</summary>
     public Mesh Mesh { get; }
+
+    /// <summary>True when every vertex is fully opaque, so the mesh at full alpha can be drawn without blending.</summary>
+    public bool Solid { get; }
 
     /// <summary>The mesh's GPU copy, uploaded now if it has none.</summary>
     public static GpuMesh For(MeshData data) => data.Gpu ??= Upload(data);
@@ -38,7 +45,14 @@ internal sealed class GpuMesh
             tangents[i] = new Vector4(welded[i], 0f);
         }
 
+        var solid = true;
+        var colors = data.Colors;
+        for (var i = 3; i < colors.Length; i += 4)
+        {
+            solid &= colors[i] == 255;
+        }
+
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh);
+        return new GpuMesh(mesh, solid);
     }
 }

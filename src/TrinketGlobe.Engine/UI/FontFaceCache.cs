@@ -9,6 +9,10 @@ namespace TrinketGlobe.Engine.UI;
 /// </summary>
 internal sealed unsafe class FontFaceCache : IDisposable
 {
+    /// <summary>Clear texels around each glyph in the atlas: room for outlines sampled around the glyph.</summary>
+    public const int AtlasPadding = 12;
+
+    // Glyph quads reach this far past the ink, for the soft edge.
     private const int Padding = 4;
     private const int MaxFaces = 96;
     private static readonly int[] BaseSet = BuildBaseSet();
@@ -122,7 +126,7 @@ internal sealed unsafe class FontFaceCache : IDisposable
             }
 
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 1);
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, AtlasPadding, 1);
             var font = new Font
             {
                 BaseSize = pixels,
@@ -134,6 +138,9 @@ internal sealed unsafe class FontFaceCache : IDisposable
             };
             Raylib.UnloadImage(atlas);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+
+            // Outline samples near the atlas's border must read clear padding, not the far side.
+            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
             return font;
         }
     }

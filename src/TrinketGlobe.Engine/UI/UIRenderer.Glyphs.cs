@@ -18,21 +18,71 @@ internal sealed unsafe partial class UIRenderer
         {
             var outline = ToRaylib(outlineColor, alpha * color.A);
             var px = outlineWidth * pixelScale;
-            foreach (var dir in Ring)
+            if (BeginShadedOutline(face, m, units, px, inner: px > 2f, out var grow))
             {
-                DrawGlyphs(layout, face, origin, units, m, dir * px, outline, null, alpha);
+                DrawOutlineQuads(layout, face, origin, units, m, grow, outline);
+                GlyphOutlineShader.End();
             }
-
-            if (px > 2f)
+            else
             {
-                foreach (var dir in InnerRing)
-                {
-                    DrawGlyphs(layout, face, origin, units, m, dir * px * 0.5f, outline, null, alpha);
-                }
+                DrawOutlineCopies(layout, face, origin, units, m, px, outline, alpha);
             }
         }
 
         DrawGlyphs(layout, face, origin, units, m, Vector2.Zero, ToRaylib(color, alpha), color.A, alpha);
+    }
+
+    private void DrawOutlineCopies(TextLayout layout, Font face, Vector2 origin, float units, Matrix3x2 m, float px, RColor outline, float alpha)
+    {
+        foreach (var dir in Ring)
+        {
+            DrawGlyphs(layout, face, origin, units, m, dir * px, outline, null, alpha);
+        }
+
+        if (px > 2f)
+        {
+            foreach (var dir in InnerRing)
+            {
+                DrawGlyphs(layout, face, origin, units, m, dir * px * 0.5f, outline, null, alpha);
+            }
+        }
+    }
+
+    // Unturned text only (the ring's offsets are on screen), and only while the widest offset stays
+    // inside the atlas's gap between glyphs.
+    private bool BeginShadedOutline(Font face, Matrix3x2 m, float units, float px, bool inner, out float grow)
+    {
+        grow = 0f;
+        var sx = MathF.Abs(m.M11 * units);
+        var sy = MathF.Abs(m.M22 * units);
+        if (MathF.Abs(m.M12) >= 1e-4f || MathF.Abs(m.M21) >= 1e-4f || sx < 1e-4f || sy < 1e-4f)
+        {
+            return false;
+        }
+
+        var texels = px / MathF.Min(sx, sy);
+        grow = MathF.Ceiling(texels) + 1f;
+        if (face.GlyphPadding + grow + texels > (2 * FontFaceCache.AtlasPadding) - 1 || !_outlineShader.Available)
+        {
+            return false;
+        }
+
+        var texel = new Vector2(1f / (face.Texture.Width * sx), 1f / (face.Texture.Height * sy));
+        _outlineShader.Begin(Ring, px, inner ? InnerRing : [], px * 0.5f, texel);
+        return true;
+    }
+
+    private static void DrawOutlineQuads(TextLayout layout, Font face, Vector2 origin, float units, Matrix3x2 m, float grow, RColor color)
+    {
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint > 32)
+            {
+                Glyph(face, Raylib.GetGlyphIndex(face, g.Codepoint), origin + new Vector2(g.X, g.Y), units, m, Vector2.Zero, color, grow);
+            }
+        }
     }
 
     private void DrawIcon(Image img, in UIDrawContext ctx, RColor color)
@@ -52,9 +102,17 @@ internal sealed unsafe partial class UIRenderer
         {
             var outline = ToRaylib(img.OutlineColor * img.Tint, ctx.Alpha);
             var px = img.OutlineWidth * ctx.PixelScale;
-            foreach (var dir in Ring)
+            if (BeginShadedOutline(face, ctx.ToScreen, units, px, inner: false, out var grow))
             {
-                Glyph(face, index, origin, units, ctx.ToScreen, dir * px, outline);
+                Glyph(face, index, origin, units, ctx.ToScreen, Vector2.Zero, outline, grow);
+                GlyphOutlineShader.End();
+            }
+            else
+            {
+                foreach (var dir in Ring)
+                {
+                    Glyph(face, index, origin, units, ctx.ToScreen, dir * px, outline);
+                }
             }
         }
 
@@ -83,11 +141,13 @@ internal sealed unsafe partial class UIRenderer
         }
     }
 
-    private static void Glyph(Font face, int index, Vector2 pen, float units, Matrix3x2 m, Vector2 shift, RColor color)
+    // Grow widens the quad by atlas texels on each side, for the outline quad that samples around the glyph.
+    private static void Glyph(Font face, int index, Vector2 pen, float units, Matrix3x2 m, Vector2 shift, RColor color, float grow = 0f)
     {
         var rec = face.Recs[index];
         var info = face.Glyphs[index];
-        float pad = face.GlyphPadding;
+        float glyphPad = face.GlyphPadding;
+        var pad = glyphPad + grow;
         var local = new UIRect(
             pen.X + ((info.OffsetX - pad) * units), pen.Y + ((info.OffsetY - pad) * units),
             (rec.Width + (2 * pad)) * units, (rec.Height + (2 * pad)) * units);
@@ -97,10 +157,12 @@ internal sealed unsafe partial class UIRenderer
         Vector2 tl, bl, br, tr;
         if (MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f)
         {
-            // Unturned text lands on whole pixels at its atlas size, so glyphs stay sharp.
-            var p = Vector2.Transform(local.Min, m) + shift;
-            p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
-            var s = new Vector2(rec.Width + (2 * pad), rec.Height + (2 * pad)) * new Vector2(m.M11 * units, m.M22 * units);
+            // Unturned text lands on whole pixels at its atlas size, so glyphs stay sharp; a grown
+            // quad is placed from the glyph's own rounded corner, so it lines up with the glyph.
+            var scale = new Vector2(m.M11 * units, m.M22 * units);
+            var p = Vector2.Transform(new Vector2(local.X + (grow * units), local.Y + (grow * units)), m);
+            p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y)) + shift - (new Vector2(grow) * scale);
+            var s = new Vector2(rec.Width + (2 * pad), rec.Height + (2 * pad)) * scale;
             tl = p;
             bl = p + new Vector2(0, s.Y);
             br = p + s;

@@ -14,6 +14,7 @@ internal sealed unsafe partial class UIRenderer(EngineContext engine) : IDisposa
     private const float AntiAliasPixels = 1f;
     private readonly FontFaceCache _faces = new();
     private readonly TextureCache _textures = new(engine);
+    private readonly GlyphOutlineShader _outlineShader = new(engine);
     private readonly List<Vector2> _local = [];
     private readonly List<Vector2> _screen = [];
     private readonly List<Vector2> _normals = [];
@@ -152,6 +153,7 @@ internal sealed unsafe partial class UIRenderer(EngineContext engine) : IDisposa
     {
         _faces.Dispose();
         _textures.Dispose();
+        _outlineShader.Dispose();
     }
 
     private static RColor ToRaylib(Color c, float alpha) => new(

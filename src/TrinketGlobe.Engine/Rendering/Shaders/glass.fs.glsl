@@ -14,22 +14,32 @@ void main()
     if (backFace > 0.5)
     {
         // The far wall: a faint cool tint, deepest at the edge.
-        float edge = pow(1.0 - abs(n.z), 2.0);
+        float edge = (1.0 - abs(n.z)) * (1.0 - abs(n.z));
         finalColor = vec4(colDiffuse.rgb * 0.85, 0.05 + edge * 0.12);
         return;
     }
 
     float facing = clamp(n.z, 0.0, 1.0);
-    float fresnel = pow(1.0 - facing, 3.0);
+    // Powers by multiplication: the same curves, far cheaper than pow() under software GL.
+    float away = 1.0 - facing;
+    float fresnel = away * away * away;
     vec2 d = normalize(n.xy + vec2(1e-5));
     float upperLeft = clamp(dot(d, normalize(vec2(-0.7, 0.7))), 0.0, 1.0);
     float lowerRight = clamp(dot(d, normalize(vec2(0.7, -0.7))), 0.0, 1.0);
 
     // The streak: a crescent band just inside the rim, towards the light.
     float band = smoothstep(0.58, 0.72, 1.0 - facing) * (1.0 - smoothstep(0.80, 0.90, 1.0 - facing));
-    float streak = band * pow(upperLeft, 5.0);
-    float spot = pow(max(dot(n, normalize(vec3(-0.42, 0.5, 0.76))), 0.0), 120.0);
-    float bounce = band * pow(lowerRight, 6.0) * 0.35;
+    float ul2 = upperLeft * upperLeft;
+    float streak = band * ul2 * ul2 * upperLeft;
+    float s = max(dot(n, normalize(vec3(-0.42, 0.5, 0.76))), 0.0);
+    float s8 = s * s;
+    s8 *= s8;
+    s8 *= s8;
+    float s32 = s8 * s8;
+    s32 *= s32;
+    float spot = s32 * s32 * s32 * s8 * s8 * s8;
+    float lr2 = lowerRight * lowerRight;
+    float bounce = band * lr2 * lr2 * lr2 * 0.35;
 
     vec3 color = mix(colDiffuse.rgb, vec3(1.0), clamp(fresnel + streak + spot, 0.0, 1.0));
     float alpha = colDiffuse.a + fresnel * 0.55 + streak * 0.55 + spot * 0.9 + bounce;

@@ -27,13 +27,20 @@ void main()
 
     // Soft rim from the sky behind, and a contact shade on faces turned away and down.
     float facing = max(n.z, 0.0);
-    float rim = pow(1.0 - facing, 3.0);
+    // Powers by multiplication: the same curve, far cheaper than pow() under software GL.
+    float away = 1.0 - facing;
+    float rim = away * away * away;
     lit += mix(base, vec3(1.0), 0.5) * rim * 0.22;
     lit *= mix(1.0, 0.82, clamp(-n.y, 0.0, 1.0) * (1.0 - facing));
 
     vec3 h = normalize(keyDir + vec3(0.0, 0.0, 1.0));
     float nh = max(dot(n, h), 0.0);
-    lit += vec3(1.0) * (pow(nh, 70.0) * 0.6 * gloss + pow(nh, 10.0) * 0.07 * (1.0 - gloss));
+    float nh2 = nh * nh;
+    float nh4 = nh2 * nh2;
+    float nh8 = nh4 * nh4;
+    float nh32 = nh8 * nh8;
+    nh32 *= nh32;
+    lit += vec3(1.0) * (nh32 * nh32 * nh4 * nh2 * 0.6 * gloss + nh8 * nh2 * 0.07 * (1.0 - gloss));
 
     vec3 color = mix(lit, base * 1.08 + rim * 0.1, emission);
     finalColor = vec4(color, colDiffuse.a * fragColor.a);
