@@ -41,9 +41,7 @@ public sealed class GameScriptTests
     }
 
     [Theory]
-        // Drawing order: the lives and coin pills, play, then the shop on the side.
-        var buttons = d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()).ToList();
-        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/Lives", "HomeCanvas/Play", "HomeCanvas/Shop"], buttons.Order(StringComparer.Ordinal));
+    [InlineData("HomeCanvas/Nowhere", "button 'HomeCanvas/Nowhere' is missing; clickable now: HomeCanvas/Lives, HomeCanvas/Coins/Plus, HomeCanvas/Play, HomeCanvas/Shop")]
     [InlineData("HomeCanvas/CatalogError/Panel/Quit", "button 'HomeCanvas/CatalogError/Panel/Quit' is inactive")]
     public void Click_FailsNamingThePath_WhenTheButtonCannotBePressed(string path, string reason)
     {

@@ -33,12 +33,17 @@ public sealed class LevelScriptTests
     [Fact]
     public void PausingAndExitingMidLevel_ThenStartingAgain_ResumesTheSameBoardAndTray()
     {
+        // Stage 14 opens the special offer on the home page first.
         using var run = new HostRun();
         Assert.Equal(ExitCodes.Success, run.RunScript("""
-            [{"wait": 2}, {"click": "HomeCanvas/Play"}, {"wait": 2}, {"tapItem": "*"}, {"wait": 0.4}, {"tapItem": "*"}, {"wait": 1},
+            [{"wait": 2}, {"click": "HomeCanvas/Popups/SPECIAL_OFFER/PopupBorder/Close"}, {"wait": 1},
+             {"click": "HomeCanvas/Play"}, {"wait": 2}, {"tapItem": "*"}, {"wait": 0.4}, {"tapItem": "*"}, {"wait": 1},
              {"pause": true}, {"dump": "@/before.json"}]
             """, "--seed", Seed, "--stage", "14"));
-        Assert.Equal(ExitCodes.Success, run.RunScript("""[{"wait": 2}, {"click": "HomeCanvas/Play"}, {"wait": 1}, {"dump": "@/after.json"}]""", "--seed", "99"));
+        Assert.Equal(ExitCodes.Success, run.RunScript("""
+            [{"wait": 2}, {"click": "HomeCanvas/Popups/SPECIAL_OFFER/PopupBorder/Close"}, {"wait": 1},
+             {"click": "HomeCanvas/Play"}, {"wait": 1}, {"dump": "@/after.json"}]
+            """, "--seed", "99"));
 
         var before = run.ReadJson("before.json");
         var after = run.ReadJson("after.json");
