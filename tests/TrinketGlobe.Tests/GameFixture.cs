@@ -12,9 +12,9 @@ public sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameFixture(string? resourceRoot = null, string? dataDirectory = null)
+    public GameFixture(string? resourceRoot = null, string? dataDirectory = null, int seed = 0)
     {
-        var options = new EngineOptions { Clock = Clock, DataDirectory = dataDirectory };
+        var options = new EngineOptions { Clock = Clock, DataDirectory = dataDirectory, Seed = seed };
         if (resourceRoot is not null)
         {
             options = options with { ResourceRoot = resourceRoot };
