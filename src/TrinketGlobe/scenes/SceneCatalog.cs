@@ -14,5 +14,9 @@ public sealed class SceneCatalog : IGameSetup
     {
         scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(HomeScene.Name, HomeScene.Build, HomeScene.Prepare);
+        scenes.Register(InGameScene.Name, InGameScene.Build);
     }
+
+    /// <inheritdoc/>
+    public void BeforeFirstScene(EngineContext engine, GameOptions options) => InGameDump.Register();
 }
