@@ -7,13 +7,14 @@ namespace TrinketGlobe.Analytics;
 /// The single entry point for analytics. Its gate, <see cref="LogEventWithParam"/>, is static so
 /// events raised before the controller's object exists (or with none, in tests) still reach the sink.
 /// </summary>
-public sealed class StatisticsController : Component
+public sealed partial class StatisticsController : Component
 {
     private static AnalyticsWriter? _writer;
 
     static StatisticsController() => GameServices.OnReset(static () =>
     {
         _writer = null;
+        _record = null;
         Instance = null;
     });
 
@@ -31,7 +32,8 @@ public sealed class StatisticsController : Component
             return;
         }
 
-        Writer.Write(eventId, attributes);
+        CountAdsAndLevels(eventId, attributes);
+        Send(eventId, attributes);
     }
 
     /// <summary>Same as <see cref="LogEventWithParam"/>.</summary>

@@ -1,0 +1,28 @@
+namespace TrinketGlobe.Ads;
+
+/// <summary>The cross-promotion panel: a stub that is never ready.</summary>
+public static class CrossPromoView
+{
+    private static bool _isReady;
+
+    /// <summary>Raised when the panel is clicked (never, as nothing shows it).</summary>
+    public static event EventHandler<EventArgs>? OnClick;
+
+    public static void Init()
+    {
+    }
+
+    public static void Load()
+    {
+    }
+
+    public static bool IsReady() => _isReady;
+
+    public static void ShowCrossPromo(object? container)
+    {
+    }
+
+    public static void Hide() => _isReady = false;
+
+    internal static void RaiseClick() => OnClick?.Invoke(null, EventArgs.Empty);
+}

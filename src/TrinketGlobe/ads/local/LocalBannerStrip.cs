@@ -1,0 +1,79 @@
+using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.UI;
+
+namespace TrinketGlobe.Ads.Local;
+
+/// <summary>
+/// The banner: a strip along the bottom edge of the canvas while a loaded banner is shown. Screens
+/// that show it keep <see cref="Height"/> free at the bottom, so it never covers the tray.
+/// </summary>
+public sealed class LocalBannerStrip : Component
+{
+    /// <summary>The strip's height in the reference canvas (a standard 50-point banner on a 360-point-wide phone).</summary>
+    public const float Height = 150f;
+
+    /// <summary>Below the full-window ads and the ad-break notice, above the game's screens.</summary>
+    public const int SortOrder = LocalAdOverlay.SortOrder - 2;
+
+    private const float ReferenceWidth = 1080f;
+    private const float ReferenceHeight = 1920f;
+
+    private GameObject _strip = null!;
+    private Text _title = null!;
+    private Image _icon = null!;
+    private Image _disc = null!;
+    private LocalBannerView? _shown;
+    private int _loads;
+
+    /// <summary>True while the strip is drawn.</summary>
+    public bool IsDrawn => _strip.ActiveSelf;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        AdUi.Canvas(GameObject, SortOrder);
+        var strip = AdUi.Rect(Transform, "Banner", 0f, ReferenceHeight - Height, ReferenceWidth, Height);
+        _strip = strip.GameObject;
+        var face = AdUi.Image(strip, AdLook.Panel);
+        face.OutlineWidth = AdLook.Outline;
+        face.OutlineColor = AdLook.PanelOutline;
+
+        var disc = AdUi.Rect(strip.Transform, "Hero", 24f, 19f, 112f, 112f);
+        _disc = AdUi.Image(disc, AdLook.CoinGold, 56f);
+        _icon = AdUi.Icon(AdUi.Rect(disc.Transform, "Icon", 22f, 22f, 68f, 68f), Icons.Gift, Color.White);
+
+        var tag = AdUi.Rect(strip.Transform, "Tag", 156f, 16f, 80f, 44f);
+        AdUi.Image(tag, AdLook.VideoEdge, 22f);
+        AdUi.Label(tag, "Ad", 32f, Color.White);
+
+        _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 156f, 62f, 560f, 72f), "", 44f, AdLook.TextOnLight);
+        _title.HorizontalAlignment = HorizontalAlignment.Left;
+        _title.BestFit = true;
+        _title.MaxSize = 44f;
+        _title.MinSize = 32f;
+
+        var open = AdUi.Button(strip.Transform, "Open", 760f, 24f, 290f, 96f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Open");
+        open.OnClick.AddListener(() => LocalAdNetwork.Banner?.Click());
+        _strip.SetActive(false);
+    }
+
+    /// <inheritdoc/>
+    protected override void LateUpdate()
+    {
+        var banner = LocalAdNetwork.Banner;
+        var visible = banner is { IsVisible: true };
+        if (visible && !ReferenceEquals(banner, _shown))
+        {
+            var ad = HouseAd.Of(_loads++);
+            _title.Value = ad.Title + " " + ad.Action + "!";
+            _icon.Icon = ad.Hero;
+            _disc.Color = ad.HeroColor;
+        }
+
+        _shown = visible ? banner : null;
+        if (_strip.ActiveSelf != visible)
+        {
+            _strip.SetActive(visible);
+        }
+    }
+}
