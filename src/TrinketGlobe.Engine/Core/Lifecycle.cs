@@ -62,14 +62,15 @@ internal sealed class Lifecycle
 
     public void RefreshTree(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: an Awake may add components or children while the tree is walked.
+        for (var i = 0; i < obj.Components.Count; i++)
         {
-            RefreshComponent(c);
+            RefreshComponent(obj.Components[i]);
         }
 
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            RefreshTree(child.GameObject);
+            RefreshTree(obj.Transform.GetChild(i).GameObject);
         }
     }
 

@@ -37,15 +37,35 @@ public sealed partial class UISystem
         return true;
     }
 
-    /// <summary>Object paths of every active, interactable button, in drawing order.</summary>
+    /// <summary>
+    /// Object paths of every active, interactable button a finger could reach (not covered by a
+    /// backdrop or another element at its centre), in drawing order.
+    /// </summary>
     public List<string> ActiveButtons()
     {
         RefreshLayout();
-        var list = new List<string>();
+        var candidates = new List<Button>();
         for (var i = 0; i < _nodeCount; i++)
         {
             ref var node = ref _nodes[i];
             if (node.Button is { IsActiveAndEnabled: true, Interactable: true } b && node.Interactable)
+            {
+                candidates.Add(b);
+            }
+        }
+
+        var list = new List<string>();
+        foreach (var b in candidates)
+        {
+            var rect = b.GetComponent<RectTransform>();
+            if (rect is null)
+            {
+                continue;
+            }
+
+            var r = rect.CanvasRect;
+            var centre = CanvasToScreen(new System.Numerics.Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
+            if (Raycast(centre, out var hit) && hit.Button == b)
             {
                 list.Add(b.GameObject.Path);
             }

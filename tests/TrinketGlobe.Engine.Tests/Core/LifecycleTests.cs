@@ -196,4 +196,28 @@ public sealed class LifecycleTests
 
         Assert.Equal(["on.Pause:True", "on.Pause:False"], journal);
     }
+
+    [Fact]
+    public void Awake_MayAddComponentsAndChildren_WhileAnAncestorActivates()
+    {
+        using var f = new EngineFixture();
+        var journal = new List<string>();
+        var root = f.Engine.CreateObject("Root");
+        var panel = f.Engine.CreateObject("Panel", root.Transform);
+        root.SetActive(false);
+        panel.AddComponent(new Recorder
+        {
+            Journal = journal,
+            Label = "panel",
+            OnAwake = r =>
+            {
+                r.GameObject.AddComponent(new Recorder { Journal = journal, Label = "added" });
+                f.Engine.CreateObject("Extra", r.Transform).AddComponent(new Recorder { Journal = journal, Label = "extra" });
+            },
+        });
+
+        root.SetActive(true);
+
+        Assert.Equal(["panel.Awake", "added.Awake", "added.OnEnable", "extra.Awake", "extra.OnEnable", "panel.OnEnable"], journal);
+    }
 }

@@ -81,4 +81,19 @@ public sealed class HitTestTests
         ui.Pointer(540, 960, false);
         Assert.True(ui.Engine.Pointer.IsOverUI);
     }
+
+    [Fact]
+    public void ActiveButtons_LeaveOutButtonsCoveredByABackdrop()
+    {
+        using var ui = new UiScene();
+        ui.AddButton("Play", 340, 1500, 400, 160);
+        var popup = ui.AddCanvas("Popup", sortOrder: 10);
+        ui.AddImage("Backdrop", 0, 0, 1080, 1920, popup.Transform);
+        ui.AddButton("Close", 440, 800, 200, 200, popup.Transform);
+
+        Assert.Equal(["Popup/Close"], ui.Engine.UI.ActiveButtons());
+
+        popup.GameObject.SetActive(false);
+        Assert.Equal(["Canvas/Play"], ui.Engine.UI.ActiveButtons());
+    }
 }
