@@ -130,6 +130,9 @@ internal sealed partial class PhysicsBody
         }
 
         Space.World.Remove(Body);
+
+        // Off the space's list too, or its next step meets a body without a simulation body.
+        Space.Bodies.Remove(this);
         Body = null;
         Space = null;
         Shapes = [];

@@ -7,5 +7,5 @@ namespace TrinketGlobe.Host;
 public static class GameSetups
 {
     /// <summary>Every start-up part; the game's own start-up comes first, so later parts find the engine attached.</summary>
-    public static IReadOnlyList<IGameSetup> All { get; } = [new GameStartup(), new SceneCatalog(), new AdSetup()];
+    public static IReadOnlyList<IGameSetup> All { get; } = [new GameStartup(), new SceneCatalog(), new AdSetup(), new LevelPlay.BoardItemsSetup()];
 }

@@ -113,7 +113,10 @@ public sealed partial class ObjectItem
         }
     }
 
-    /// <summary>Returns from the tray to where it stood in the ball.</summary>
+    /// <summary>
+    /// Returns from the tray to where it stood in the ball. It flies as a kinematic trigger in the
+    /// ball's frame, so it lands inside however the ball turns meanwhile, and turns solid on landing.
+    /// </summary>
     public void PushBack()
     {
         var container = GeneratorObject.Instance.Container;
@@ -122,14 +125,11 @@ public sealed partial class ObjectItem
         _moving = false;
         Transform.SetParent(container?.Transform, true);
         isMatched = false;
-        if (rigidBody is { } body)
-        {
-            body.IsKinematic = false;
-        }
-
-        var back = container is null ? ballStayPosition : container.Transform.TransformPoint(_ballStayLocal);
-        Transform.DOScale(LocaleScale, PushBackScaleDuration).OnComplete(Solidify);
-        Transform.DOMove(back, PushBackMoveDuration);
+        IsReturning = true;
+        SeatPhysics();
+        var back = container is null ? ballStayPosition : _ballStayLocal;
+        Transform.DOScale(LocaleScale, PushBackScaleDuration);
+        Transform.DOLocalMove(back, PushBackMoveDuration).OnComplete(Landed);
     }
 
     /// <summary>Drawn out of the board by the magnet or the UFO; the caller decides what follows.</summary>
@@ -165,6 +165,20 @@ public sealed partial class ObjectItem
         }
 
         Transform.DOLocalMove(p, ShuffleDuration).OnComplete(Solidify);
+    }
+
+    /// <summary>The item is flying back from the tray into the ball.</summary>
+    public bool IsReturning { get; private set; }
+
+    private void Landed()
+    {
+        IsReturning = false;
+        if (rigidBody is { } body)
+        {
+            body.IsKinematic = false;
+        }
+
+        Solidify();
     }
 
     private void Solidify()

@@ -188,6 +188,7 @@ public sealed partial class ObjectItem : Component
             IsMouseOver = false;
             IsTouching = false;
             IsSelected = false;
+            IsReturning = false;
             isMatched = false;
             isCollected = false;
             IsInTutorial = false;
