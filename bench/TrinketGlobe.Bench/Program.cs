@@ -28,8 +28,7 @@ internal static class Program
         }
 
         new BallScenario(options, output).Run();
-
-        // The game's full-board scenario (the level scene with its items) goes here.
+        new FullBoardScenario(options, output).Run();
         return 0;
     }
 }

@@ -21,7 +21,7 @@ public sealed class IncomeManager : Singleton<IncomeManager>
     /// <summary>How long the notice shows before the interstitial.</summary>
     public const float NoticeSeconds = 0.7f;
 
-    /// <summary>Shows and hides the notice; the scene sets it, else the ads' own notice is used.</summary>
+    /// <summary>Shows and hides the notice; unset, the scene's popup manager or the ads' own notice is used.</summary>
     public IAdBreakNotice? popupMananger { get; set; }
 
     /// <summary>When the last ad break began.</summary>
@@ -50,7 +50,8 @@ public sealed class IncomeManager : Singleton<IncomeManager>
             return;
         }
 
-        var notice = popupMananger ?? AdBreakNotice.Instance;
+        // The scene's AD_BREAK popup when it has one, else the ads' own notice.
+        IAdBreakNotice notice = popupMananger ?? PopupAdBreakNotice.Find(Engine) ?? (IAdBreakNotice)AdBreakNotice.Instance;
         notice.Show();
         inter_last_time = Now;
         Engine.MainThread.Enqueue(

@@ -1,5 +1,7 @@
 using System.Numerics;
+using TrinketGlobe.Ads;
 using TrinketGlobe.Analytics;
+using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
@@ -21,9 +23,10 @@ public static class LoadingScene
     {
         scene.CreateObject("Main Camera").AddComponent<Camera>();
 
-        // Services: analytics now; the ad manager joins this object when it exists.
+        // Services: analytics first, as the ad manager hands its gate to the ad component.
         var services = scene.CreateObject("Services");
         services.AddComponent<StatisticsController>();
+        services.AddComponent<KVATADManager>().StageCallee = static () => StageManager.Instance.Stage;
 
         var canvas = UIFactory.Canvas(scene, "LoadingCanvas");
         var root = canvas.Transform;

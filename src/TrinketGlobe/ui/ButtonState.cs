@@ -1,5 +1,4 @@
-// Namespace TrinketGlobe.UI: the game's screens, popups and their shared widgets, named after the folder.
-namespace TrinketGlobe.UI;
+namespace TrinketGlobe.Screens;
 
 /// <summary>The look of a rewarded-ad button.</summary>
 public enum ButtonState

@@ -1,7 +1,7 @@
 using TrinketGlobe.Ads;
 using TrinketGlobe.Engine;
 
-namespace TrinketGlobe.UI;
+namespace TrinketGlobe.Screens;
 
 /// <summary>
 /// The normal and loading looks of a rewarded-ad button. The owner sets <see cref="ButtonState.LOADING"/>

@@ -98,4 +98,26 @@ public sealed class ContainerTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Body_TakenOutDeactivatedAndPutBack_IsNeverSteppedWithoutItsBody()
+    {
+        using var f = new EngineFixture();
+        var (ball, items) = PhysicsScene.Ball(f.Engine, 12);
+        var outside = f.Engine.CreateObject("Tray");
+        f.Frames(5);
+        foreach (var (body, _) in items.Take(6))
+        {
+            body.Transform.SetParent(outside.Transform, true);
+            f.Frames(1);
+            body.GameObject.SetActive(false);
+            f.Frames(1);
+            body.Transform.SetParent(ball.Transform, true);
+            body.GameObject.SetActive(true);
+            f.Frames(1);
+        }
+
+        f.Frames(30);
+        Assert.All(items, i => Assert.True(i.Body.Transform.LocalPosition.Length() < ball.Radius));
+    }
 }

@@ -57,9 +57,9 @@ public sealed class GameScriptTests
     {
         using var run = new HostRun();
 
-        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}]""");
+        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}, {"wait": 0.5}]""");
 
         Assert.Equal(ExitCodes.Success, status);
-        Assert.Contains("the level screen \"InGame\" is missing", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Scene 'InGame' loaded", run.Errors, StringComparison.Ordinal);
     }
 }

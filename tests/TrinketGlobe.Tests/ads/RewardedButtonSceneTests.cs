@@ -1,7 +1,7 @@
 using TrinketGlobe.Ads.Local;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Tests.Host;
-using TrinketGlobe.UI;
+using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Tests.Ads;
 

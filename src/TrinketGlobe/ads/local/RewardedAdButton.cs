@@ -1,6 +1,6 @@
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
-using TrinketGlobe.UI;
+using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Ads.Local;
 
