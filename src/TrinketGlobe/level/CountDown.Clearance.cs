@@ -68,6 +68,7 @@ public sealed partial class CountDown
         for (var i = 0; i < b; i++)
         {
             var delay = StarDelay + (step * i);
+            FlyTimeStar(delay);
             Invoke(() => Duration = Math.Max(0f, _duration - SecondsPerStar), delay);
         }
 

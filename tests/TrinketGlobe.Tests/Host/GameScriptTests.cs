@@ -57,9 +57,9 @@ public sealed class GameScriptTests
     {
         using var run = new HostRun();
 
-        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}, {"wait": 0.5}]""");
+        var status = run.RunScript("""[{"wait": 1}, {"click": "HomeCanvas/Play"}, {"wait": 1}, {"dump": "@/d.json"}]""");
 
         Assert.Equal(ExitCodes.Success, status);
-        Assert.Contains("Scene 'InGame' loaded", run.Errors, StringComparison.Ordinal);
+        Assert.Equal("InGame", run.ReadJson("d.json").GetProperty("scene").GetString());
     }
 }
