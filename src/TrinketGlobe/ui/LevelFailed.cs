@@ -9,8 +9,8 @@ namespace TrinketGlobe.Screens;
 /// <summary>The loss popup: the clock stops and any UFO rush streak ends.</summary>
 public sealed class LevelFailed : Component
 {
-    /// <summary>The panel's drop when the UFO header shows above it.</summary>
-    public const float UfoBorderY = -110f;
+    /// <summary>The panel's drop (down is +y on the canvas) when the UFO header shows above it.</summary>
+    public const float UfoBorderY = 110f;
 
     /// <summary>The UFO rush header.</summary>
     public GameObject? UFOHeader;

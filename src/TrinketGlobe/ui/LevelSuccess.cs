@@ -10,8 +10,8 @@ namespace TrinketGlobe.Screens;
 /// <summary>The win popup: the pack progress and, from stage 20, the UFO rush gaining a step.</summary>
 public sealed class LevelSuccess : Component
 {
-    /// <summary>The panel's drop when the UFO header shows above it.</summary>
-    public const float UfoBorderY = -130f;
+    /// <summary>The panel's drop (down is +y on the canvas) when the UFO header shows above it.</summary>
+    public const float UfoBorderY = 130f;
 
     /// <summary>The pack progress bar.</summary>
     public UnPackedProgress? progress;

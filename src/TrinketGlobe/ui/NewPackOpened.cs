@@ -29,8 +29,14 @@ public sealed class NewPackOpened : Component
     /// <summary>The sound of the pack opening.</summary>
     public const string OpenSound = "PackRewardOpen";
 
-    /// <summary>The world point the items are laid out around.</summary>
+    /// <summary>The world point the items are laid out around; taken from <see cref="Showcase"/> when there is one.</summary>
     public Vector3 center;
+
+    /// <summary>The panel's clear window the items show through.</summary>
+    public Engine.UI.RectTransform? Showcase;
+
+    /// <summary>How far in front of the camera the items stand.</summary>
+    public float ItemDepth = 8f;
 
     /// <summary>Shown once the pack is open.</summary>
     public GameObject? UnPacked;
@@ -47,12 +53,14 @@ public sealed class NewPackOpened : Component
     /// <summary>Half the gap between the two items of a row.</summary>
     public float width = 1.4f;
 
-    /// <summary>Where item <paramref name="index"/> stands relative to the centre, before the tilt.</summary>
+    /// <summary>Where item <paramref name="index"/> stands relative to the centre, before the tilt: two columns, rows from the top.</summary>
     public static Vector3 Slot(int index, float halfGap)
     {
         var row = index / 2;
         var z = ((row - 2) * RowPitch) + RowOffset;
-        return new Vector3(index % 2 == 0 ? -halfGap : halfGap, 1f, z);
+
+        // Rows run down the screen: this camera looks along −z with y up.
+        return new Vector3(index % 2 == 0 ? -halfGap : halfGap, -z, 0f);
     }
 
     /// <summary>Presents the group unlocked by the stage just won: the bar fills, then the items appear.</summary>
@@ -73,6 +81,11 @@ public sealed class NewPackOpened : Component
     /// <summary>Lays out the held items in display-only mode.</summary>
     public void Render()
     {
+        if (Showcase is not null)
+        {
+            center = Engine.UI.CanvasToWorld(Showcase.CanvasRect.Center, ItemDepth);
+        }
+
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, TiltDegrees * MathF.PI / 180f);
         for (var i = 0; i < items.Count; i++)
         {

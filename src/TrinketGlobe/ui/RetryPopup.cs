@@ -7,7 +7,6 @@ using TrinketGlobe.Engine.Pooling;
 using TrinketGlobe.Engine.Tweening;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
-using TrinketGlobe.UI;
 
 namespace TrinketGlobe.Screens;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using TrinketGlobe.Ads;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
-using TrinketGlobe.UI;
 
 namespace TrinketGlobe.Screens;
 
