@@ -43,6 +43,12 @@ public sealed partial class LevelManager : Component
     /// <summary>Parent of the items in the tray.</summary>
     public GameObject? ModelRoot;
 
+    /// <summary>The extra-time token, which also carries a timed-out level's continue.</summary>
+    public Boosters.ExtraTime? extraTime;
+
+    /// <summary>The rating dialog after the second win.</summary>
+    public RatingPrompt? ratingPrompt;
+
     private bool _lifeSpent;
     private bool _lost;
 

@@ -1,36 +1,49 @@
+using System.Globalization;
+using System.Numerics;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Tweening;
+using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
 
 namespace TrinketGlobe.Screens;
 
 /// <summary>
-/// A coin counter in a popup or on a screen: it counts up with each landing coin of a flight and
-/// then shows the stored total, which the flight wrote before it started.
+/// A coin counter that follows coin flights: each landing coin adds its share to the number shown
+/// and punches the coin; the end of the flight shows the stored total, written before the flight.
 /// </summary>
 public sealed class GoldBanner : Component
 {
     /// <summary>The landing sound.</summary>
     public const string CollectSound = "coin_collect";
 
-    /// <summary>The counter this banner drives.</summary>
-    public CounterPill? CoinQuatity;
+    /// <summary>A landing punches the coin by this much…</summary>
+    public const float LandPunch = 0.15f;
 
-    /// <summary>The number shown now (what the counter rolls to).</summary>
-    public int Shown => CoinQuatity?.Target ?? 0;
+    /// <summary>…for this long.</summary>
+    public const float LandPunchSeconds = 0.3f;
 
-    /// <summary>The number shown after a landing of <paramref name="share"/> coins.</summary>
+    /// <summary>The coin symbol that punches on each landing.</summary>
+    public RectTransform? GoldIcon;
+
+    /// <summary>The number shown.</summary>
+    public Text? CoinQuatity;
+
+    /// <summary>The number shown now, read back from the label (0 when it holds none).</summary>
+    public int Shown => int.TryParse(CoinQuatity?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>The number shown after a landing of <paramref name="share"/> coins (saturating, never wrapping).</summary>
     public static int AfterLanding(int shown, int share) => (int)Math.Clamp((long)shown + share, int.MinValue, int.MaxValue);
 
     /// <inheritdoc/>
     protected override void Awake()
     {
         UBusEvent.Subscribe(HandleUbusEvent, this);
-        ShowStored(false);
+        ShowStored();
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => ShowStored(false);
+    protected override void OnEnable() => ShowStored();
 
     /// <inheritdoc/>
     protected override void OnDestroy() => UBusEvent.Unsubscribe(HandleUbusEvent);
@@ -40,19 +53,26 @@ public sealed class GoldBanner : Component
         switch (evt.type)
         {
             case UBusEventType.GOLD_ADD when evt.data is int share:
-                CoinQuatity?.SetValue(AfterLanding(Shown, share), roll: true);
-                CoinQuatity?.Punch();
+                Show(AfterLanding(Shown, share));
                 AudioManager.Instance.PlayNewSound(CollectSound);
+                if (GoldIcon is not null)
+                {
+                    GoldIcon.Transform.DOKill(true);
+                    GoldIcon.Transform.DOPunchScale(new Vector3(LandPunch), LandPunchSeconds, vibrato: 6, elasticity: 0.5f);
+                }
+
                 break;
             case UBusEventType.GOLD_ADD:
                 Engine.Log.Warn("GoldBanner: GOLD_ADD without a whole number of coins (" + (evt.data?.ToString() ?? "none") + "); ignored");
                 break;
             case UBusEventType.GOLD_UPDATE:
-                ShowStored(true);
+                ShowStored();
                 AudioManager.Instance.PlayNewSound(CollectSound);
                 break;
         }
     }
 
-    private void ShowStored(bool roll) => CoinQuatity?.SetValue(StageManager.Instance.GetGoldCoin(), roll);
+    private void ShowStored() => Show(StageManager.Instance.GetGoldCoin());
+
+    private void Show(int value) => CoinQuatity?.Value = value.ToString(CultureInfo.InvariantCulture);
 }
