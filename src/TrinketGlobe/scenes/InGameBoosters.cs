@@ -31,6 +31,9 @@ public static class InGameBoosters
         var bar = BoosterBar.Build(p.Canvas.Transform, BarCanvasCenter, p.Tray, p.Manager);
         entity.propsManager = bar;
 
+        // Popups stay above everything the scene shows, the bar included.
+        p.Popups.Transform.SetAsLastSibling();
+
         var magnetObject = scene.CreateObject("Magnet");
         magnetObject.AddComponent<MeshRenderer>().Mesh = MagnetMesh();
         var magnet = magnetObject.AddComponent<Magnet>();
