@@ -1,14 +1,18 @@
 namespace TrinketGlobe.Bench;
 
 /// <summary>The benchmark's command line.</summary>
-internal sealed record BenchOptions(int Frames, bool Threads, bool Window, int Items)
+internal sealed record BenchOptions(int Frames, bool Threads, int Items, IReadOnlyList<(int Width, int Height)> Windows, int StartupRuns)
 {
+    /// <summary>The window sizes measured by a bare <c>--window</c>.</summary>
+    public static readonly (int Width, int Height)[] DefaultWindows = [(540, 960), (1080, 1920)];
+
     public static BenchOptions? Parse(string[] args, TextWriter output)
     {
         var frames = 600;
         var items = 195;
         var threads = false;
-        var window = false;
+        var startup = 0;
+        var windows = new List<(int, int)>();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -24,15 +28,39 @@ internal sealed record BenchOptions(int Frames, bool Threads, bool Window, int I
                 case "--threads":
                     threads = true;
                     break;
+                case "--window" when i + 1 < args.Length && TryParseSize(args[i + 1], out var size):
+                    windows.Add(size);
+                    i++;
+                    break;
                 case "--window":
-                    window = true;
+                    windows.AddRange(DefaultWindows);
+                    break;
+                case "--startup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var runs) && runs > 0:
+                    startup = runs;
+                    i++;
+                    break;
+                case "--startup":
+                    startup = 5;
                     break;
                 default:
-                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads, --window");
+                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads, --window [WxH], --startup [RUNS]");
                     return null;
             }
         }
 
-        return new BenchOptions(frames, threads, window, items);
+        return new BenchOptions(frames, threads, items, windows, startup);
+    }
+
+    private static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
+        {
+            size = (w, h);
+            return true;
+        }
+
+        return false;
     }
 }

@@ -95,11 +95,11 @@ internal sealed class FullBoardScenario(BenchOptions options, TextWriter output)
 
             var t0 = Stopwatch.GetTimestamp();
             engine.Step(Frame);
-            recorder.Add(engine.Physics.FrameStepTicks, Stopwatch.GetTimestamp() - t0);
+            recorder.Add(engine.Physics.FrameStepTicks, 0, Stopwatch.GetTimestamp() - t0);
         }
 
         recorder.End();
-        recorder.Print(output, "full board turning, tapped");
+        recorder.Print(output, "full board turning, tapped", windowed: false);
         output.WriteLine($"  merged {tray.MergedCount} triples; {Board(engine).Count} loose, {tray.items.Count} in the tray; rescued past the wall: {engine.Physics.Rescues}");
     }
 

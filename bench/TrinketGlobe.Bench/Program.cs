@@ -1,9 +1,9 @@
 namespace TrinketGlobe.Bench;
 
 /// <summary>
-/// The benchmark: frame costs, allocations and frames per second of headless scenarios. Each scenario is
-/// a class; later ones (the windowed drawing scenario behind --window, the game's full board) are added
-/// to <see cref="Run"/> beside the ball scenario.
+/// The benchmark: frame costs, allocations and frames per second of the showcase board headless;
+/// with --window the same board drawn in a real window; with --startup the game process's start-up
+/// time and memory. Headless runs also play the game's full board.
 /// </summary>
 internal static class Program
 {
@@ -16,18 +16,17 @@ internal static class Program
             return 1;
         }
 
-        return Run(options, output);
-    }
-
-    private static int Run(BenchOptions options, TextWriter output)
-    {
-        if (options.Window)
+        if (options.StartupRuns > 0)
         {
-            // The windowed drawing scenario goes here once the window platform and renderer exist.
-            output.WriteLine("--window: no windowed scenario yet; running the headless ones.");
+            return new StartupScenario(options, output).Run();
         }
 
-        new BallScenario(options, output).Run();
+        if (options.Windows.Count > 0)
+        {
+            return new WindowScenario(options, output).Run();
+        }
+
+        new HeadlessScenario(options, output).Run();
         new FullBoardScenario(options, output).Run();
         return 0;
     }

@@ -8,9 +8,6 @@ namespace TrinketGlobe.Engine.Physics;
 /// <summary>Creating and removing the library's body, and reading and writing the object's pose.</summary>
 internal sealed partial class PhysicsBody
 {
-
-    private const float ContainerLinearDamping = 0.01f;
-    private const float ContainerAngularDamping = 0.03f;
     private const float ContainerSleepSpin = 0.5f;
     private const float ContainerSleepSpeed = 0.2f;
     private static readonly TimeSpan ContainerSleepDelay = TimeSpan.FromSeconds(0.5);
@@ -97,7 +94,8 @@ internal sealed partial class PhysicsBody
         if (space.Container is not null)
         {
             // A heap in a ball should come to rest soon after the ball stops, not jiggle on.
-            body.Damping = (ContainerLinearDamping, ContainerAngularDamping);
+            body.Damping = space.Damping;
+            space.Disturb();
             body.DeactivationTime = ContainerSleepDelay;
             body.DeactivationThreshold = (ContainerSleepSpin, ContainerSleepSpeed);
         }
@@ -130,6 +128,11 @@ internal sealed partial class PhysicsBody
         }
 
         Space.World.Remove(Body);
+        if (Space.Container is not null && IsDynamic)
+        {
+            // The items around it fall into the gap at their normal pace.
+            Space.Disturb();
+        }
 
         // Off the space's list too, or its next step meets a body without a simulation body.
         Space.Bodies.Remove(this);

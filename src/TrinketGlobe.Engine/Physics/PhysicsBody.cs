@@ -52,6 +52,9 @@ internal sealed partial class PhysicsBody
     public Quaternion WrittenRotation;
     public bool EscapeLogged;
 
+    /// <summary>Whether the library's body was awake when its last step began.</summary>
+    public bool WasAwake;
+
     public bool IsDynamic => Body is not null && Rigidbody is { IsKinematic: false };
 
     public bool IsKinematic => Body is not null && Rigidbody is { IsKinematic: true };

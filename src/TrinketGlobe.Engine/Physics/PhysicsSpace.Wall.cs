@@ -17,6 +17,9 @@ internal sealed partial class PhysicsSpace
     /// <summary>Sideways lean of the extra support directions, so a body resting on the wall has a manifold.</summary>
     private const float SupportTilt = 0.35f;
 
+    /// <summary>Wall contacts a body gets per step: the most the library keeps for one pair.</summary>
+    private const int ContactsPerBody = 4;
+
     /// <summary>How far past the wall a body may poke before the safety net moves it.</summary>
     public const float EscapeTolerance = 0.1f;
 
@@ -36,7 +39,7 @@ internal sealed partial class PhysicsSpace
             wall.Restitution = container.WallRestitution;
         }
 
-        Span<Vector3> added = stackalloc Vector3[5];
+        Span<Vector3> added = stackalloc Vector3[ContactsPerBody];
         foreach (var b in Bodies)
         {
             if (!b.IsDynamic || b.Body is not { IsActive: true } body)
@@ -58,15 +61,16 @@ internal sealed partial class PhysicsSpace
             var t1 = Vector3.Normalize(Vector3.Cross(radial, MathF.Abs(radial.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
             var t2 = Vector3.Cross(radial, t1);
             var count = 0;
-            for (var k = 0; k < 5; k++)
+            for (var k = 0; k < ContactsPerBody; k++)
             {
+                // The radial support and three leaning ones: no more than the library keeps per pair,
+                // so a resting body's contacts persist from step to step instead of replacing each other.
                 var dir = k switch
                 {
                     0 => radial,
                     1 => radial + (t1 * SupportTilt),
-                    2 => radial - (t1 * SupportTilt),
-                    3 => radial + (t2 * SupportTilt),
-                    _ => radial - (t2 * SupportTilt),
+                    2 => radial + (((t1 * -0.5f) + (t2 * 0.8660254f)) * SupportTilt),
+                    _ => radial + (((t1 * -0.5f) - (t2 * 0.8660254f)) * SupportTilt),
                 };
                 var s = p + Vector3.Transform(ShapeBuilder.Support(b.Shapes, Vector3.Transform(dir, inverse)), q);
                 var sl = s.Length();

@@ -75,6 +75,7 @@ internal sealed partial class PhysicsSpace : IDisposable
 
         var turned = _gravitySet;
         _gravitySet = true;
+        Disturb();
         _frameRotation = rotation;
         _gravity = worldGravity;
         World.Gravity = Vector3.Transform(worldGravity, Quaternion.Inverse(rotation)).ToJ();

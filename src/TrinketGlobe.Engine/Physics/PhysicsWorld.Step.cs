@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
 
             if (space.Container is not null)
             {
+                space.Settle(step);
                 space.AddWallContacts();
             }
 
@@ -44,8 +45,13 @@ public sealed partial class PhysicsWorld
 
             foreach (var b in space.Bodies)
             {
-                AfterStep(b);
+                if (AfterStep(b))
+                {
+                    space.NoteSlept(b.Body!);
+                }
             }
+
+            space.KeepAsleep();
         }
 
         Events.Deliver();
@@ -197,6 +203,7 @@ public sealed partial class PhysicsWorld
 
         b.PrevPosition = b.Position;
         b.PrevRotation = b.Rotation;
+        b.WasAwake = body.IsActive;
     }
 
     /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose over the step.</summary>
@@ -242,11 +249,12 @@ public sealed partial class PhysicsWorld
         b.Rotation = b.PrevRotation = tr;
     }
 
-    private static void AfterStep(PhysicsBody b)
+    /// <summary>Reads the step's result into the body; answers whether the step put the body to sleep.</summary>
+    private static bool AfterStep(PhysicsBody b)
     {
         if (b.Rigidbody is null || b.Body is null)
         {
-            return;
+            return false;
         }
 
         if (b.Rigidbody.IsKinematic)
@@ -256,13 +264,16 @@ public sealed partial class PhysicsWorld
             ref var data = ref b.Body.Data;
             data.Position = c;
             data.Orientation = o;
-            return;
+            return false;
         }
 
         if (b.Body.IsActive)
         {
             b.PullPose();
+            return false;
         }
+
+        return b.WasAwake;
     }
 
     private static bool Near(Vector3 p, Quaternion r, Vector3 q, Quaternion s) =>

@@ -53,6 +53,12 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         return null;
     }
 
+    /// <summary>The GL renderer's name, as the driver reports it.</summary>
+    public static string Renderer { get; private set; } = "";
+
+    /// <summary>False when the window runs without multisampling (software rasterisers).</summary>
+    public static bool Multisampled { get; private set; } = true;
+
     /// <summary>Opens the window; null and a reason when it cannot be opened.</summary>
     public static RaylibPlatform? TryOpen(int width, int height, out string? problem)
     {
@@ -63,7 +69,11 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+
+        // Multisampling quadruples the fragment work of a software rasteriser and halves its frame
+        // rate, so it is asked for only where a GPU is likely (the canvas draws its own soft edges).
+        Multisampled = GlInfo.WantMultisampling();
+        Raylib.SetConfigFlags(Multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -71,6 +81,7 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
             return null;
         }
 
+        Renderer = GlInfo.Renderer();
         // Escape is a game key (back / close popup), never the window's exit.
         Raylib.SetExitKey(KeyboardKey.Null);
         return new RaylibPlatform();
@@ -80,6 +91,7 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     public void Attach(EngineContext engine)
     {
         _engine = engine;
+        engine.Log.Info("GL renderer '" + Renderer + "', multisampling " + (Multisampled ? "on" : "off (no GPU found, or " + GlInfo.MultisamplingVariable + "=0)"));
         _focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         UpdateScreen(engine);
     }

@@ -1,6 +1,6 @@
 namespace TrinketGlobe.Ads;
 
-/// <summary>The cross-promotion panel: a stub that is never ready.</summary>
+/// <summary>The cross-promotion panel: the game has no other titles to promote, so it is never ready.</summary>
 public static class CrossPromoView
 {
     private static bool _isReady;

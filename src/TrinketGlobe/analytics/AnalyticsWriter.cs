@@ -7,8 +7,9 @@ using TrinketGlobe.Engine;
 namespace TrinketGlobe.Analytics;
 
 /// <summary>
-/// The local analytics sink: one JSON line per event, {"name", "params", "time"}, appended to
-/// "analytics.jsonl" in the data folder, or kept in memory when there is none.
+/// The local analytics sink: one JSON line per event, {"name", "params", "time"}, and one per user
+/// property, {"property", "value", "time"}, appended to "analytics.jsonl" in the data folder, or kept
+/// in memory when there is none.
 /// </summary>
 /// <remarks>
 /// Thread-safe: the analytics services may call back from other threads, so every write holds the
@@ -57,6 +58,27 @@ public sealed class AnalyticsWriter
             return;
         }
 
+        Append(eventId, line);
+    }
+
+    /// <summary>Writes one user property.</summary>
+    public void WriteUserProperty(string name, string value)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("property", name);
+            json.WriteString("value", value);
+            json.WriteString("time", _engine.Time.Clock.GetLocalNow().ToString("o", CultureInfo.InvariantCulture));
+            json.WriteEndObject();
+        }
+
+        Append(name, Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+
+    private void Append(string what, string line)
+    {
         lock (_lock)
         {
             _lines.Add(line);
@@ -71,7 +93,7 @@ public sealed class AnalyticsWriter
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _engine.Log.Error("Analytics event '" + eventId + "' not written to " + FileName, e);
+                _engine.Log.Error("Analytics line '" + what + "' not written to " + FileName, e);
             }
         }
     }

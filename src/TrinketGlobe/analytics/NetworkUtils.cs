@@ -8,7 +8,7 @@ namespace TrinketGlobe.Analytics;
 /// start-up probe, an HTTP GET to the address in "Json/cfg/network" ("probeUrl"), reported as
 /// "ad_netstate". With no address configured the probe logs and is skipped.
 /// </summary>
-public static class NetworkUtils
+public static partial class NetworkUtils
 {
     /// <summary>The settings resource holding "probeUrl".</summary>
     public const string SettingsPath = "Json/cfg/network";

@@ -6,7 +6,7 @@ using TrinketGlobe.Foundation;
 
 namespace TrinketGlobe.Analytics;
 
-/// <summary>Ad revenue, the network-state event, the level and ad counters, and the sampling before the sink.</summary>
+/// <summary>Ad revenue, the network-state event, and the level and ad counters.</summary>
 public sealed partial class StatisticsController
 {
     /// <summary>Revenue is sent once the cached sum passes this, in currency units.</summary>
@@ -44,7 +44,7 @@ public sealed partial class StatisticsController
         cache += adRevenue;
         if (cache > RevenueThreshold)
         {
-            Send("kvat_ad_revenue", new OrderedDictionary<string, object?>
+            AnalyticsBridge.LogEvent("kvat_ad_revenue", new OrderedDictionary<string, object?>
             {
                 ["value"] = (double)cache,
                 ["currency"] = currency ?? "unknown",
@@ -65,7 +65,7 @@ public sealed partial class StatisticsController
             return;
         }
 
-        Send("ad_netstate", new OrderedDictionary<string, object?>
+        AnalyticsBridge.LogEvent("ad_netstate", new OrderedDictionary<string, object?>
         {
             ["value"] = delay,
             ["ad_state"] = state,
@@ -157,13 +157,4 @@ public sealed partial class StatisticsController
     }
 
     private static void Milestone(string eventId) => LogEvent(eventId);
-
-    // The sampling policy decides before the sink sees the event.
-    private static void Send(string eventId, IEnumerable<KeyValuePair<string, object?>>? attributes)
-    {
-        if (LogPolicy.Instance.ShouldLog(eventId))
-        {
-            Writer.Write(eventId, attributes);
-        }
-    }
 }

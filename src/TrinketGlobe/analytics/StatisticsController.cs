@@ -33,12 +33,21 @@ public sealed partial class StatisticsController : Component
         }
 
         CountAdsAndLevels(eventId, attributes);
-        Send(eventId, attributes);
+        AnalyticsBridge.LogEvent(eventId, attributes);
     }
 
     /// <summary>Same as <see cref="LogEventWithParam"/>.</summary>
     public static void LogEvent(string eventId, IEnumerable<KeyValuePair<string, object?>>? attributes = null) =>
         LogEventWithParam(eventId, attributes);
+
+    /// <summary>The app id registered with the first-open tracker; unset: the value in "Json/cfg/tracker".</summary>
+    public string? appIdAndroid;
+
+    /// <summary>The same for iOS builds (not used on the desktop).</summary>
+    public string? appIdIOS;
+
+    /// <summary>The id in use, copied from <see cref="appIdAndroid"/>.</summary>
+    public string? appId { get; private set; }
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -50,5 +59,27 @@ public sealed partial class StatisticsController : Component
 
         Instance = this;
         Engine.Scenes.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        if (!ReferenceEquals(Instance, this))
+        {
+            return;
+        }
+
+        if (appIdAndroid is null || appIdIOS is null)
+        {
+            var settings = TrackerSettings.Load();
+            appIdAndroid ??= settings.appIdAndroid;
+            appIdIOS ??= settings.appIdIOS;
+        }
+
+        StartSocial();
+        AnalyticsBridge.Initialize();
+        UACLog();
+        logFirstOpen();
+        _record = loadUAC25Record();
     }
 }

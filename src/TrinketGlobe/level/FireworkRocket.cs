@@ -18,12 +18,20 @@ public sealed class FireworkRocket : Component
     /// <summary>Seconds of the climb.</summary>
     public float Flight = 0.8f;
 
+    /// <summary>A second colour bursting with the first, for a fuller flower.</summary>
+    public Color? Second;
+
     /// <summary>Launches the rocket after its delay.</summary>
     public void Play() => Invoke(Launch, Delay);
 
     private void Launch()
     {
         var from = Transform.Position;
-        Engine.Rendering.Fireworks.Launch(from, from + Rise, Color, Flight);
+        var fireworks = Engine.Rendering.Fireworks;
+        fireworks.Launch(from, from + Rise, Color, Flight);
+        if (Second is { } second)
+        {
+            Invoke(() => fireworks.Burst(from + Rise, second), Flight);
+        }
     }
 }

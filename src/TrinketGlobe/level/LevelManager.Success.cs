@@ -28,6 +28,9 @@ public sealed partial class LevelManager
     /// <summary>Seconds from the celebration to the reward popup.</summary>
     public const float RewardDelay = 1.1f;
 
+    /// <summary>Without a reward popup the fireworks get this long to finish before play goes on.</summary>
+    public const float CelebrationHold = 2.2f;
+
     /// <summary>Winning the level before this stage reports the starting hints…</summary>
     public const int HintGiftStage = 4;
 
@@ -130,6 +133,7 @@ public sealed partial class LevelManager
         }
         else
         {
+            yield return new WaitForSeconds(CelebrationHold);
             ShowSuccess();
         }
     }

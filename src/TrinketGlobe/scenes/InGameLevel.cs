@@ -23,14 +23,17 @@ public static class InGameLevel
     public const float RotorSide = 520f;
 
     /// <summary>Where the rockets start, relative to the ball's centre (world units), with their colours and delays.</summary>
-    private static readonly (Vector3 From, Vector3 Rise, string Color, float Delay)[] Rockets =
+    private static readonly (Vector3 From, Vector3 Rise, string Color, string Second, float Delay)[] Rockets =
     [
-        (new(-2.6f, -4f, 2f), new(0.3f, 6.2f, 0f), "#FFD43B", 0f),
-        (new(2.4f, -4f, 2f), new(-0.4f, 6.8f, 0f), "#FF7A59", 0.15f),
-        (new(-0.4f, -4.5f, 2f), new(0.2f, 7.6f, 0f), "#5ED16A", 0.3f),
-        (new(1.2f, -4.2f, 2f), new(0.6f, 5.4f, 0f), "#B06BFF", 0.8f),
-        (new(-1.6f, -4.2f, 2f), new(-0.5f, 5.8f, 0f), "#4FA9FF", 0.95f),
-        (new(0.4f, -4.5f, 2f), new(-0.1f, 8f, 0f), "#FF5A6E", 1.1f),
+        (new(-2.6f, -4.5f, 4f), new(0.4f, 6.6f, 0f), "#FFD43B", "#FFFFFF", 0f),
+        (new(2.4f, -4.5f, 4f), new(-0.4f, 7.2f, 0f), "#FF7A59", "#FFD43B", 0.12f),
+        (new(-0.3f, -4.8f, 4f), new(0.2f, 8.2f, 0f), "#5ED16A", "#B8E3FF", 0.25f),
+        (new(1.3f, -4.6f, 4f), new(0.6f, 5.6f, 0f), "#B06BFF", "#FFB8D9", 0.55f),
+        (new(-1.7f, -4.6f, 4f), new(-0.6f, 6.0f, 0f), "#4FA9FF", "#FFFFFF", 0.7f),
+        (new(0.5f, -4.8f, 4f), new(-0.2f, 8.6f, 0f), "#FF5A6E", "#FFD43B", 0.85f),
+        (new(-2.2f, -4.6f, 4f), new(1.0f, 7.8f, 0f), "#FFC83D", "#FF7A59", 1.15f),
+        (new(2.0f, -4.6f, 4f), new(-1.0f, 7.4f, 0f), "#5ED16A", "#FFFFFF", 1.3f),
+        (new(0f, -4.8f, 4f), new(0f, 6.8f, 0f), "#FF7A59", "#B06BFF", 1.5f),
     ];
 
     /// <summary>The board and banner parts the level is wired to.</summary>
@@ -119,12 +122,13 @@ public static class InGameLevel
         var centre = p.Ball.Transform.Position;
         for (var i = 0; i < Rockets.Length; i++)
         {
-            var (from, rise, color, delay) = Rockets[i];
+            var (from, rise, color, second, delay) = Rockets[i];
             var obj = p.Scene.Engine.CreateObject("Rocket" + (i + 1), rockets.Transform);
             obj.Transform.Position = centre + from;
             var rocket = obj.AddComponent<FireworkRocket>();
             rocket.Rise = rise;
             rocket.Color = Color.FromHex(color);
+            rocket.Second = Color.FromHex(second);
             rocket.Delay = delay;
         }
 

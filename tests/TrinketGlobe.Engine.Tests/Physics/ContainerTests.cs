@@ -40,22 +40,29 @@ public sealed class ContainerTests
     public void Heap_SettlesAndSleeps_AfterBallStops()
     {
         using var f = new EngineFixture();
-        var (ball, items) = PhysicsScene.Ball(f.Engine, 60, seed: 3);
+        var (ball, items) = PhysicsScene.Ball(f.Engine, 130, seed: 3);
         for (var frame = 0; frame < 120; frame++)
         {
             ball.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 4f * EngineFixture.Frame) * ball.Transform.Rotation;
             f.Frames(1);
         }
 
-        // Settling time varies with the pour; give the heap up to 40 s of game time to come to rest.
+        // A stopped ball's heap rests within a few seconds, whatever the pour, and stays asleep:
+        // no island wakes on its own right after falling asleep.
         var settled = 0f;
-        while (f.Engine.Physics.AwakeCount > 0 && settled < 40f)
+        while (f.Engine.Physics.AwakeCount > 0 && settled < 6f)
         {
-            f.Seconds(1);
-            settled += 1f;
+            f.Frames(1);
+            settled += EngineFixture.Frame;
         }
 
-        Assert.All(items, i => Assert.True(i.Body.IsSleeping, $"{i.Body.Name} still moves at {i.Body.Velocity.Length():0.000} after {settled} s"));
+        Assert.All(items, i => Assert.True(i.Body.IsSleeping, $"{i.Body.Name} still moves at {i.Body.Velocity.Length():0.000} after {settled:0.0} s"));
+        for (var frame = 0; frame < 180; frame++)
+        {
+            f.Frames(1);
+            Assert.True(f.Engine.Physics.AwakeCount == 0, $"{f.Engine.Physics.AwakeCount} bodies woke {frame} frames after the heap slept");
+        }
+
         var posed = items.Select(i => i.Body.Transform.LocalPosition).ToArray();
         f.Seconds(1);
         var moved = items.Select((i, k) => Vector3.Distance(posed[k], i.Body.Transform.LocalPosition)).Max();

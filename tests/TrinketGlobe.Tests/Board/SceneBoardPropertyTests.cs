@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrinketGlobe.Data;
+using TrinketGlobe.LevelPlay;
 
 namespace TrinketGlobe.Tests.Board;
 
@@ -28,6 +29,9 @@ public sealed class SceneBoardPropertyTests
     public void RandomTapsAndSwipes_OnAFullBoard_KeepEveryItemAndKeepThemInside(int seed)
     {
         using var s = new SceneHarness(LargestStage(), seed);
+
+        // Random taps must not end the level through its popups (pause, give up): this is about the board.
+        LevelManager.Instance!.popupMananger = null;
         s.Game.Frames(90);
         s.Timer.Duration = 100000f;
         var spawned = s.Loose.Count;

@@ -67,9 +67,13 @@ public sealed class GameAnalyticsTests
             Assert.Equal(2, lines.Length);
             Assert.Contains("\"on\":\"True\"", lines[1], StringComparison.Ordinal);
 
+            // The sink makes a missing folder when it starts; one removed later costs a log line, never an exception.
             Directory.Delete(dir, true);
             using var gone = new GameFixture(dataDirectory: dir);
             GameAnalytics.StarObtain(3, 21);
+            Assert.Single(File.ReadAllLines(Path.Combine(dir, AnalyticsWriter.FileName)));
+            Directory.Delete(dir, true);
+            GameAnalytics.StarObtain(4, 5);
             Assert.True(gone.LogLines.Contains("obtain_star"));
         }
         finally

@@ -27,7 +27,7 @@ public sealed class HomePageTests
     }
 
     [Fact]
-    public void Stage5WithLives_AsksForTheBoosterChoice_WhichIsLoggedAsMissingAndFreesThePlayButton()
+    public void Stage5WithLives_GoesStraightToTheLevel_UntilTheBoosterChoiceIsInTheScene()
     {
         using var game = new GameFixture();
         StageManager.Instance.SetStage(4);
@@ -35,8 +35,8 @@ public sealed class HomePageTests
 
         game.Engine.UI.Press(page.StartButton);
 
-        Assert.True(game.LogLines.Contains("can not find widget:BOOSTERS_SELECT"));
-        Assert.True(page.StartButton!.Interactable);
+        Assert.False(game.LogLines.Contains("can not find widget:BOOSTERS_SELECT"));
+        Assert.True(game.LogLines.Contains("the level screen \"InGame\" is missing"));
     }
 
     [Fact]

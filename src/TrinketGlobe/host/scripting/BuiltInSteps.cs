@@ -17,6 +17,8 @@ internal static class BuiltInSteps
         ScriptSteps.Register("pause", ScriptArgs.Check(a => ScriptArgs.Flag(a)), Pause);
         ScriptSteps.Register("dump", ScriptArgs.Check(a => ScriptArgs.Text(a, "a file path")), Dump);
         ScriptSteps.Register("tap", ScriptArgs.Check(a => ScriptArgs.Numbers(a, 2, PointShape)), Tap);
+        ScriptSteps.Register("press", ScriptArgs.Check(a => ScriptArgs.Numbers(a, 2, PointShape)), Press);
+        ScriptSteps.Register("release", ScriptArgs.Check(a => ScriptArgs.Flag(a)), Release);
         ScriptSteps.Register("swipe", ScriptArgs.Check(a => ReadSwipe(a)), Swipe);
         ScriptSteps.Register("screenshot", ScriptArgs.Check(a => PngPath(a)), Screenshot);
     }
@@ -58,6 +60,21 @@ internal static class BuiltInSteps
         context.Engine.Input.SetPointer(point, true);
         yield return null;
         context.Engine.Input.SetPointer(point, false);
+        yield return null;
+    }
+
+    // A finger that stays down (for a look at what a held touch shows) until a release step.
+    private static IEnumerable Press(ScriptContext context, JsonElement argument)
+    {
+        var xy = ScriptArgs.Numbers(argument, 2, PointShape);
+        context.Engine.Input.SetPointer(context.ToScreen(new Vector2(xy[0], xy[1])), true);
+        yield return null;
+    }
+
+    private static IEnumerable Release(ScriptContext context, JsonElement argument)
+    {
+        var input = context.Engine.Input;
+        input.SetPointer(input.PointerPosition, false);
         yield return null;
     }
 

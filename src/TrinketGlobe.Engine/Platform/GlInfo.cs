@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace TrinketGlobe.Engine.Platform;
+
+/// <summary>What the machine and the current GL context say about drawing.</summary>
+internal static partial class GlInfo
+{
+    /// <summary>Environment variable that forces multisampling on (1) or off (0).</summary>
+    public const string MultisamplingVariable = "TRINKET_GLOBE_MSAA";
+
+    private const uint GlRenderer = 0x1F01;
+
+    /// <summary>
+    /// True when multisampling is worth asking for: forced by the variable, else on Windows and macOS,
+    /// else on Linux only with a GPU device node and without Mesa's software switch.
+    /// </summary>
+    public static bool WantMultisampling()
+    {
+        var forced = Environment.GetEnvironmentVariable(MultisamplingVariable);
+        if (forced is "0" or "1")
+        {
+            return forced == "1";
+        }
+
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        return Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not ("1" or "true") &&
+            Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
+    }
+
+    /// <summary>The renderer string of the current context, or "" when the GL library cannot be asked.</summary>
+    public static string Renderer()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return "";
+        }
+
+        try
+        {
+            return Marshal.PtrToStringAnsi(GetString(GlRenderer)) ?? "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial nint GetString(uint name);
+}

@@ -1,0 +1,251 @@
+using TrinketGlobe.Data;
+using TrinketGlobe.Foundation;
+using TrinketGlobe.Screens;
+
+namespace TrinketGlobe.Tests.LevelFlow;
+
+public sealed class LevelFlowTests
+{
+    [Fact]
+    public void WholeLevel_PlayedToTheWin_AdvancesTheStage_PaysStars_AndStartsTheNext()
+    {
+        using var scene = new LevelScene(s => s.SetStage(1));
+        Assert.Equal(2, scene.Entity.Level!.stage);
+        Assert.True(scene.Tutorial.IsShowing);
+
+        scene.PickAll();
+
+        Assert.True(scene.Entity.Finished);
+        Assert.Equal(0, scene.Entity.SeqNo);
+        Assert.False(scene.Entity.ShouldSave);
+        Assert.Equal(3, scene.Stages.Stage);
+        Assert.True(MonoUtils.StarReward > 0);
+
+        scene.Seconds(5f);
+        Assert.Equal(3, scene.Entity.Level!.stage);
+        Assert.Equal(0, scene.Entity.MatchCount);
+        Assert.Equal("InGame", scene.Scene);
+        Assert.Equal(5, scene.Stages.Life);
+    }
+
+    [Fact]
+    public void PausedMidLevel_ThenANewProcess_ResumesTheSameBoardAndTray()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tg-level-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SortedDictionary<string, int> board;
+            List<string> tray;
+            int stars;
+            using (var first = new LevelScene(s => s.SetStage(13), folder))
+            {
+                var kinds = first.Board.Keys.ToList();
+                first.Pick(kinds[0]);
+                first.Pick(kinds[0]);
+                first.Pick(kinds[0]);
+                first.Seconds(1f);
+                first.Pick(kinds[1]);
+                first.Pick(kinds[2]);
+                first.Engine.SetApplicationPaused(true);
+                Assert.Equal(0f, first.Engine.Time.TimeScale);
+                Assert.True(first.Stages.HasCheckPoint());
+                board = first.Board;
+                tray = first.TrayKinds;
+                stars = MonoUtils.StarReward;
+            }
+
+            using var second = new LevelScene(dataDirectory: folder);
+            Assert.Equal(14, second.Entity.Level!.stage);
+            Assert.Equal(1, second.Entity.MatchCount);
+            Assert.Equal(board, second.Board);
+            Assert.Equal(tray, second.TrayKinds);
+            Assert.Equal(stars, MonoUtils.StarReward);
+            Assert.True(second.Timer.Duration > 0f);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("otherStage", "it is of stage 7")]
+    [InlineData("unknownKind", "no template for item")]
+    public void SceneStart_DropsACheckPointThatCannotResume_AndStartsFresh(string fault, string logged)
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(7);
+            var level = s.CurrentStage!;
+            level.stage = fault == "otherStage" ? 7 : 8;
+            var kind = fault == "unknownKind" ? "NoSuchTrinket" : "Owl";
+            s.SaveCheckPoint(new CheckPoint
+            {
+                duration = 30,
+                level = level,
+                matchCount = level.quantity - 1,
+                status = [.. Enumerable.Range(0, 3).Select(_ => new ObjectStatus { name = kind })],
+            });
+        });
+
+        Assert.True(scene.Logged(logged));
+        Assert.False(scene.Stages.HasCheckPoint());
+        Assert.Equal(0, scene.Entity.MatchCount);
+        Assert.Equal(scene.Entity.Level!.quantity * 3, scene.Loose.Count);
+    }
+
+    [Theory]
+    [InlineData("pauseRestart", 4)]
+    [InlineData("pauseQuit", 4)]
+    [InlineData("timeOutGiveUp", 4)]
+    [InlineData("outOfBoxGiveUp", 4)]
+    [InlineData("pauseResume", 5)]
+    public void Lives_OneSpentOnEveryWayALevelIsLost_AndNoneOnResume(string path, int lives)
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(13);
+            s.Life = 5;
+        });
+
+        switch (path)
+        {
+            case "pauseRestart":
+                scene.Flow.OnPause();
+                scene.Press(PopupWidget.GAME_PAUSE, "Check");
+                break;
+            case "pauseQuit":
+                scene.Flow.OnPause();
+                scene.Press(PopupWidget.GAME_PAUSE, "Cancel");
+                break;
+            case "pauseResume":
+                scene.Flow.OnPause();
+                scene.Press(PopupWidget.GAME_PAUSE, "Close");
+                break;
+            case "timeOutGiveUp":
+                scene.Timer.Duration = 0.5f;
+                scene.Seconds(1f);
+                Assert.Equal([PopupWidget.LEVEL_TIMEOUT], scene.Popups.Showing);
+                scene.Press(PopupWidget.LEVEL_TIMEOUT, "Close");
+                break;
+            case "outOfBoxGiveUp":
+                foreach (var kind in scene.Board.Keys.Take(7))
+                {
+                    scene.Pick(kind);
+                }
+
+                scene.Seconds(1f);
+                Assert.Equal([PopupWidget.OUT_OF_BOX], scene.Popups.Showing);
+                Assert.False(scene.Entity.ShouldSave);
+                scene.Press(PopupWidget.OUT_OF_BOX, "Close");
+                break;
+        }
+
+        scene.Seconds(1f);
+        Assert.Equal(lives, scene.Stages.Life);
+    }
+
+    [Fact]
+    public void ALostLevel_StaysStopped_SoNoPopupClosingCanBringASecondLoss()
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(13);
+            s.Life = 5;
+        });
+        scene.Offer(PopupWidget.LEVEL_FAILED);
+        foreach (var kind in scene.Board.Keys.Take(7))
+        {
+            scene.Pick(kind);
+        }
+
+        scene.Seconds(1f);
+        scene.Press(PopupWidget.OUT_OF_BOX, "Close");
+        Assert.Contains(PopupWidget.LEVEL_FAILED, scene.Popups.Showing);
+
+        UBusEvent.Dispatch(UBusEventType.TIME_START);
+        scene.Seconds(scene.Timer.Duration + 5f);
+        scene.Flow.OnPause();
+
+        Assert.Equal([PopupWidget.LEVEL_FAILED], scene.Popups.Showing);
+        Assert.Equal(4, scene.Stages.Life);
+    }
+
+    [Fact]
+    public void Backgrounding_SavesOnlyASavableLevel()
+    {
+        using var scene = new LevelScene(s => s.SetStage(0));
+        scene.Engine.SetApplicationPaused(true);
+        Assert.False(scene.Stages.HasCheckPoint());
+        scene.Engine.SetApplicationPaused(false);
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+
+        using var later = new LevelScene(s => s.SetStage(13));
+        later.Timer.Duration = 0f;
+        later.Seconds(0.2f);
+        Assert.False(later.Entity.ShouldSave);
+        later.Engine.SetApplicationPaused(true);
+        Assert.False(later.Stages.HasCheckPoint());
+    }
+
+    [Fact]
+    public void NoLives_OpensTheLivesPopup_WhoseCoinRefillStartsTheLevel()
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(13);
+            s.Life = 0;
+            s.SetLifeStart(GameServices.Engine.Time.Now.Ticks);
+            s.SetGoldCoin(150);
+        });
+        Assert.Equal([PopupWidget.NO_MORE_LIFE], scene.Popups.Showing);
+        Assert.Empty(scene.Loose);
+
+        var content = scene.Popups.widgets[PopupWidget.NO_MORE_LIFE].GetComponentInChildren<HealthPoint>()!;
+        content.GoldClaim();
+        scene.Seconds(1f);
+
+        Assert.Equal(0, scene.Stages.GetGoldCoin());
+        Assert.Equal(5, scene.Stages.Life);
+        Assert.Empty(scene.Popups.Showing);
+        Assert.NotEmpty(scene.Loose);
+    }
+
+    [Fact]
+    public void Escape_PausesARunningLevel_AndClosesTheTopPopup()
+    {
+        using var scene = new LevelScene(s => s.SetStage(13));
+        scene.Engine.Input.TapKey(Engine.Platform.Key.Escape);
+        scene.Seconds(0.5f);
+        Assert.Equal([PopupWidget.GAME_PAUSE], scene.Popups.Showing);
+        Assert.Contains(UBusEventType.TIME_STOP, scene.Events);
+
+        scene.Engine.Input.TapKey(Engine.Platform.Key.Escape);
+        scene.Seconds(0.5f);
+        Assert.Empty(scene.Popups.Showing);
+        Assert.Contains(UBusEventType.TIME_START, scene.Events);
+    }
+
+    [Fact]
+    public void TriplesLeavingPlay_SettleTheItemsAt20_10And4Left_AndOnlyTheExactTotalWins()
+    {
+        using var scene = new LevelScene(s => s.SetStage(13));
+        var total = scene.Entity.Level!.quantity;
+        var settled = new List<int>();
+        for (var i = 1; i < total; i++)
+        {
+            scene.Events.Clear();
+            scene.Entity.HandleItemRelease(1);
+            if (scene.Events.Contains(UBusEventType.SCENE_TIGHTENUP))
+            {
+                settled.Add(scene.Entity.SeqNo);
+            }
+        }
+
+        Assert.Equal([20, 10, 4], settled);
+        Assert.Equal(14, scene.Stages.Stage);
+        scene.Entity.HandleItemRelease(2);
+        Assert.False(scene.Entity.Finished);
+        Assert.Equal(14, scene.Stages.Stage);
+    }
+}

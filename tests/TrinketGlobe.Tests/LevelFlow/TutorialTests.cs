@@ -1,0 +1,85 @@
+using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Screens;
+
+namespace TrinketGlobe.Tests.LevelFlow;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void StageOne_OnlyThePointedItemsCanBePicked_AndTheThirdEndsTheLesson()
+    {
+        using var scene = new LevelScene(s => s.SetStage(0));
+        scene.Seconds(0.6f);
+        var target = scene.Tutorial.Target;
+        Assert.NotNull(target);
+        Assert.False(scene.Flow.countDown!.IsShowing());
+
+        var other = scene.Loose.First(i => i.Kind != target);
+        scene.TapAt(other.Transform.Position);
+        scene.Seconds(0.4f);
+        Assert.Empty(scene.TrayKinds);
+
+        for (var pick = 1; pick <= 3; pick++)
+        {
+            Assert.Equal(target, scene.Tutorial.Target);
+            scene.TapAt(scene.Loose.First(i => i.Kind == target).Transform.Position);
+            scene.Seconds(0.4f);
+            Assert.Equal(pick == 3 ? 0 : pick, scene.TrayKinds.Count);
+        }
+
+        Assert.False(scene.Tutorial.IsShowing);
+        Assert.Null(scene.Tutorial.Target);
+        Assert.Contains(UBusEventType.FINISH_TUTORIAL, scene.Events);
+    }
+
+    [Fact]
+    public void StageTwo_ATouchBeforeTheHintShowsIsIgnored_ALaterOneEndsIt()
+    {
+        using var scene = new LevelScene(s => s.SetStage(1));
+        UBusEvent.Dispatch(UBusEventType.MOUSE_DOWN);
+        scene.Seconds(1.2f);
+        Assert.True(scene.Tutorial.IsShowing);
+        Assert.Equal("Swipe to rotate the ball", scene.Tutorial.InformationText!.Value);
+
+        UBusEvent.Dispatch(UBusEventType.MOUSE_DOWN);
+        Assert.False(scene.Tutorial.IsShowing);
+        Assert.False(scene.Tutorial.View!.ActiveSelf);
+    }
+
+    [Fact]
+    public void APopup_HidesTheLesson_AndClosingItShowsItAgain()
+    {
+        using var scene = new LevelScene(s => s.SetStage(2));
+        scene.Seconds(1.2f);
+        scene.Flow.OnPause();
+        Assert.False(scene.Tutorial.View!.ActiveSelf);
+
+        scene.Press(PopupWidget.GAME_PAUSE, "Close");
+        Assert.True(scene.Tutorial.View!.ActiveSelf);
+        Assert.True(scene.Tutorial.IsShowing);
+    }
+
+    [Fact]
+    public void StageFour_HasNoLesson()
+    {
+        using var scene = new LevelScene(s => s.SetStage(3));
+        scene.Seconds(1.5f);
+        Assert.False(scene.Tutorial.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1600, 900)]
+    public void TheBanner_SitsAtTheSameCanvasPlace_AtAnyWindowSize(int width, int height)
+    {
+        using var scene = new LevelScene(s => s.SetStage(1));
+        scene.Engine.Screen.Width = width;
+        scene.Engine.Screen.Height = height;
+        scene.Seconds(1.2f);
+
+        var y = scene.Tutorial.Information!.GetComponent<RectTransform>()!.AnchoredPosition.Y;
+        var ball = scene.Engine.UI.WorldToCanvas(scene.Tutorial.Ball!.Transform.Position).Y;
+        Assert.InRange(ball - y, 100f, 700f);
+    }
+}
