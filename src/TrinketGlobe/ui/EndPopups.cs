@@ -52,7 +52,7 @@ public static class EndPopups
             UIFactory.OutlinedLabel(UIFactory.Stretched(rect.Transform, "Label"), "X" + cells[i], 56f, hue.Lip, localize: false);
         }
 
-        var pointer = UIFactory.Place(game.Transform, "Pointer", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(70f, 60f));
+        var pointer = UIFactory.Place(game.Transform, "Pointer", new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(70f, 60f));
         UIFactory.Icon(pointer, CaretDown, Palette.RibbonEdge, 1f);
         var sweep = game.GameObject.AddComponent<MultiplierSweep>();
         sweep.pointer = pointer;
@@ -63,8 +63,13 @@ public static class EndPopups
         var (ad, state) = RewardButton.Build(PopupParts.At(t, "Double", 0f, 640f, new Vector2(640f, 150f)), "Multiply");
         reward.AdClaimButton = ad;
         reward.AdClaimState = state;
-        reward.MultipleText = UIFactory.OutlinedLabel(PopupParts.At(ad.Transform, "Multiple", 250f, 20f, new Vector2(150f, 80f)), "X 2", 52f,
-            Palette.Of(ButtonStyle.Video).Lip, localize: false);
+        // The multiplier the video grants sits on the button's corner like a sticker.
+        var badge = UIFactory.Place(ad.Transform, "Multiple", new Vector2(1f, 0f), new Vector2(-20f, 0f), new Vector2(150f, 100f));
+        var sticker = UIFactory.Shape(badge, Palette.Coin, 50f, 5f, Color.White);
+        sticker.LipHeight = 6f;
+        sticker.LipColor = Palette.CoinRim;
+        reward.MultipleText = UIFactory.OutlinedLabel(UIFactory.Stretched(badge.Transform, "Label"), "X 2", 52f, Palette.CoinRim, localize: false);
+        reward.MultipleText.Wrap = false;
         reward.ClaimButton = PopupParts.Wide(t, "Claim", 0f, 820f, new Vector2(460f, 130f), ButtonStyle.Secondary, "Claim");
         root.AddComponent<PopupMainButton>().Main = reward.ClaimButton;
     }

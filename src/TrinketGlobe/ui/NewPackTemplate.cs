@@ -49,7 +49,6 @@ public static class NewPackTemplate
         Band(panel, "Left", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, -1f);
         Band(panel, "Right", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, 1f);
         var window = UIFactory.Place(panel.Transform, "Showcase", new Vector2(0.5f, 0f), new Vector2(0f, WindowY), WindowSize);
-        UIFactory.Shape(window, Color.Clear, 40f, 10f, Palette.PanelOutline);
         foreach (var name in new[] { "Ribbon", "Content" })
         {
             panel.Transform.Find(name)?.SetAsLastSibling();
