@@ -15,11 +15,11 @@ public static class BoosterBar
     /// <summary>The gap between the two buttons.</summary>
     public const float Gap = 120f;
 
-    /// <summary>The hint opens at this stage…</summary>
-    public const int HintStage = 2;
+    /// <summary>The hint opens at this stage (the first hints are given on reaching it)…</summary>
+    public const int HintStage = 4;
 
     /// <summary>…and the shuffle at this one.</summary>
-    public const int ShuffleStage = 3;
+    public const int ShuffleStage = 6;
 
     /// <summary>Builds the bar centred on a canvas point, wired to the tray and the scene's popups.</summary>
     public static PropsManager Build(Transform canvas, Vector2 center, MatchPanel tray, PopupManager popups)

@@ -150,10 +150,8 @@ public sealed class PropsManager : Component, IHintButton
         UBusEvent.Subscribe(HandleUbusEvent, this);
         hintProp?.button?.OnClick.AddListener(HintClick);
         ShuffleProp?.button?.OnClick.AddListener(ShuffleClick);
+        Refresh();
     }
-
-    /// <inheritdoc/>
-    protected override void Start() => Refresh();
 
     private void HandleUbusEvent(UBusEvent evt)
     {

@@ -93,16 +93,17 @@ public sealed partial class LevelManager : Component
             ComboBar_?.Show();
         }
 
-        if (levelEntity is not null)
-        {
-            levelEntity.Level = level;
-        }
-
         if (stages.Stage >= TimedStage && countDown is not null)
         {
             countDown.Duration = level.duration;
             countDown.Finished = false;
             countDown.Stop = false;
+        }
+
+        // After the clock is set: the level's start-of-level boosters stop it until they have played.
+        if (levelEntity is not null)
+        {
+            levelEntity.Level = level;
         }
     }
 
