@@ -46,6 +46,13 @@ public sealed class GoldBanner : Component
     protected override void OnEnable() => ShowStored();
 
     /// <inheritdoc/>
+    protected override void Start()
+    {
+        // A banner wired after it was added (built by code) shows the total from its first frame.
+        ShowStored();
+    }
+
+    /// <inheritdoc/>
     protected override void OnDestroy() => UBusEvent.Unsubscribe(HandleUbusEvent);
 
     private void HandleUbusEvent(UBusEvent evt)
