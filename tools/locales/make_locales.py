@@ -107,6 +107,7 @@ TEXTS = {
     "Rate": ("Bewerten", "Noter", "Valorar", "Avaliar"),
     "Feedback": ("Feedback", "Avis", "Opinión", "Opinião"),
     "Later": ("Später", "Plus tard", "Más tarde", "Depois"),
+    "Play": ("Spielen", "Jouer", "Jugar", "Jogar"),
     "Thank you!": ("Danke!", "Merci !", "¡Gracias!", "Obrigado!"),
 }
 

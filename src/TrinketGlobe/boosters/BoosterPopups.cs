@@ -29,7 +29,7 @@ public static class BoosterPopups
         var root = PopupParts.Root(body);
         var select = root.AddComponent<BoostersSelect>();
         var panel = body.Transform.Parent!;
-        select.title = panel.Find("Ribbon/Title")?.GameObject.GetComponent<Text>();
+        select.title = PopupParts.Unlocalize(panel.Find("Ribbon/Title")?.GameObject.GetComponent<Text>());
         var t = body.Transform;
         PopupParts.Body(t, "Information", 60f, new Vector2(body.SizeDelta.X, 80f), "Choose your boosters");
         select.Magnet = Choice(t, "Magnet", -190f, Icons.Magnet, BoostersSelect.MagnetStage, "Magnet", () => select.OnSelect(BoostersSelect.MagnetChoice));

@@ -73,7 +73,7 @@ public static class PausePopups
         var exchange = root.AddComponent<PropExchange>();
         var t = body.Transform;
         var panel = body.Transform.Parent!;
-        exchange.Title = panel.Find("Ribbon/Title")?.GameObject.GetComponent<Text>();
+        exchange.Title = PopupParts.Unlocalize(panel.Find("Ribbon/Title")?.GameObject.GetComponent<Text>());
         var icons = new (PropState State, int Icon)[]
         {
             (PropState.Hint, Icons.Lightbulb), (PropState.Shuffle, Icons.Random), (PropState.Magnet, Icons.Magnet), (PropState.ExtraTime, Icons.Clock),
@@ -88,11 +88,11 @@ public static class PausePopups
             exchange.icons[state] = rect.GameObject;
         }
 
-        exchange.Information = PopupParts.Body(t, "Information", 320f, new Vector2(760f, 80f), "");
+        exchange.Information = PopupParts.Dynamic(t, "Information", 320f, new Vector2(760f, 80f));
         var buy = PopupParts.At(t, "Buy", 0f, 500f, new Vector2(500f, 150f));
         var buyButton = ButtonFactory.Labelled(buy, ButtonStyle.Coin, "90");
         buyButton.OnClick.AddListener(exchange.Exchange);
-        exchange.price = buy.Transform.Find("Label")?.GameObject.GetComponent<Text>();
+        exchange.price = PopupParts.Unlocalize(buy.Transform.Find("Label")?.GameObject.GetComponent<Text>());
         var close = UIFactory.Place(panel, "Close", new Vector2(1f, 0f), new Vector2(-PopupFrame.CloseSide * 0.3f, PopupFrame.CloseSide * 0.3f),
             new Vector2(PopupFrame.CloseSide, PopupFrame.CloseSide));
         ButtonFactory.Round(close, ButtonStyle.Danger, Icons.Times).OnClick.AddListener(exchange.OnClick);

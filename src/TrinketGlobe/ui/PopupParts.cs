@@ -22,6 +22,22 @@ public static class PopupParts
         return text;
     }
 
+    /// <summary>Body text whose value the popup sets itself (not translated again as it changes).</summary>
+    public static Text Dynamic(Transform parent, string name, float y, Vector2 size, float fontSize = UIFactory.BodySize)
+    {
+        var text = UIFactory.Label(At(parent, name, 0f, y, size), "", fontSize, Palette.TextOnLight, Fonts.Body, localize: false);
+        text.RichTextEnabled = true;
+        return text;
+    }
+
+    /// <summary>Stops a label built as a translated key from being translated again: its owner sets it from now on.</summary>
+    public static Text? Unlocalize(Text? text)
+    {
+        text?.GameObject.GetComponent<LocalizedText>()?.DestroyComponent();
+        text?.GameObject.GetComponent<Foundation.LocalizationController>()?.DestroyComponent();
+        return text;
+    }
+
     /// <summary>A big number or title in the rounded face.</summary>
     public static Text Number(Transform parent, string name, float x, float y, Vector2 size, string value, float fontSize = UIFactory.TitleSize) =>
         UIFactory.OutlinedLabel(At(parent, name, x, y, size), value, fontSize, Palette.RibbonEdge, localize: false);

@@ -78,7 +78,7 @@ public static class RetryTemplate
         warn.Quantity = PopupParts.Number(stars.Transform, "Quantity", 0f, 170f, new Vector2(200f, 80f), "0", 64f);
         warn.UFO = ufo;
         warn.Stars = stars;
-        warn.Information = PopupParts.Body(t, "Information", 400f, new Vector2(760f, 200f), "");
+        warn.Information = PopupParts.Dynamic(t, "Information", 400f, new Vector2(760f, 200f));
         return warn;
     }
 }
