@@ -94,6 +94,7 @@ public sealed partial class LevelEntity
         GameAnalytics.SetStartTime(level.duration - checkPoint.duration);
         GeneratorObject.Instance.Container = Container;
         GeneratorObject.Instance.Rebuild(checkPoint);
+        propsManager?.Refresh();
         Interaction = true;
         var statuses = checkPoint.status?.Count ?? 0;
         if (matchCount + (statuses / CheckPoint.Triple) != level.quantity)

@@ -60,8 +60,11 @@ public sealed partial class LevelEntity : Component, ILevelProgress
     /// <summary>Touch input.</summary>
     public GamePlay? gamePlay;
 
-    /// <summary>The booster bar's hint, made usable again when the tray is cleared; null until the booster bar is in the scene.</summary>
-    public IHintButton? propsManager;
+    /// <summary>The booster bar: refreshed at each start, closed once the level is won, its hint usable again when the tray is cleared.</summary>
+    public PropsManager? propsManager;
+
+    /// <summary>The chosen start-of-level boosters (UFO rush, magnet, extra time).</summary>
+    public LevelBoosters? boosters;
 
     /// <summary>Raised once when the level is won, after the timer's clearance.</summary>
     public event Action? OnFinished;
@@ -152,6 +155,8 @@ public sealed partial class LevelEntity : Component, ILevelProgress
                 timer.Finished = true;
             }
 
+            // A won level takes no more boosters, and no cool-down ending may reopen the bar.
+            propsManager?.PropEnable = false;
             stages.NextStage();
             GameAnalytics.GameFinish(level.stage, MonoUtils.StarReward, countDown?.Duration ?? 0f);
             Invoke(Clearance, ClearanceDelay);
@@ -229,9 +234,15 @@ public sealed partial class LevelEntity : Component, ILevelProgress
         StartBoosters();
     }
 
-    // The chosen start-of-level boosters (UFO, magnet, extra time) arrive with the booster bar; until
-    // then a level starts with input on at once, and a choice stays stored for when they do.
-    private void StartBoosters() => Interaction = true;
+    // The chosen start-of-level boosters play first, holding input and the clock; otherwise play starts at once.
+    private void StartBoosters()
+    {
+        propsManager?.Refresh();
+        if (boosters is null || !boosters.Play(on => Interaction = on, HandleItemRelease))
+        {
+            Interaction = true;
+        }
+    }
 
     private void Clearance()
     {

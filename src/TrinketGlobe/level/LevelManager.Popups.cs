@@ -20,11 +20,15 @@ public sealed partial class LevelManager
                 NextLevel();
                 break;
             case PopupWidget.LEVEL_TIMEOUT:
-                // The continue adds time through the extra-time booster, which comes with the booster bar.
+                extraTime?.AppendTime(null);
                 popupMananger?.PopHide(PopupWidget.LEVEL_TIMEOUT, true);
+                Resume();
                 break;
             case PopupWidget.LEVEL_FAILED:
+                SelectBoosters();
+                break;
             case PopupWidget.NEW_PACK_OPENED:
+                sender.GetComponent<NewPackOpened>()?.Hide();
                 SelectBoosters();
                 break;
             case PopupWidget.GAME_PAUSE:
@@ -35,6 +39,7 @@ public sealed partial class LevelManager
             case PopupWidget.OUT_OF_BOX:
                 UBusEvent.Dispatch(UBusEventType.GOLD_HIDE);
                 levelEntity?.ClearBox();
+                Resume();
                 break;
             case PopupWidget.BOOSTERS_SELECT:
                 SetLevel();
@@ -120,7 +125,11 @@ public sealed partial class LevelManager
                 break;
             case UBusEventType.POPUP_PROPEXCHANGE:
                 AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
-                Pop(PopupWidget.PROP_EXCHANGE);
+                if (Pop(PopupWidget.PROP_EXCHANGE)?.GetComponent<PropExchange>() is { } exchange && evt.data is PropState state)
+                {
+                    exchange.State = state;
+                }
+
                 break;
             case UBusEventType.POPUP_UFO_INFORMATION:
                 Pop(PopupWidget.UFO_INFORMATION);
@@ -168,6 +177,15 @@ public sealed partial class LevelManager
         }
 
         Pop(PopupWidget.LEVEL_FAILED);
+    }
+
+    // A continue: the player plays on (the popups restart the clock as they close).
+    private void Resume()
+    {
+        if (levelEntity is not null)
+        {
+            levelEntity.Interaction = true;
+        }
     }
 
     private void AfterLivesPopup()

@@ -56,15 +56,43 @@ public sealed partial class LevelManager
         StartCoroutine(Celebrate());
     }
 
-    /// <summary>After the reward: the success popup (the rating prompt comes with the end-of-level popups).</summary>
-    public void ShowSuccess() => PopupSuccess();
+    /// <summary>The rating dialog is considered when this stage is reached: after the second win.</summary>
+    public const int RatingStage = 3;
 
-    /// <summary>The success popup, or the new pack's; on to the next stage until they are in the scene.</summary>
+    /// <summary>The last stage whose completed pack is presented.</summary>
+    public const int LastPackStage = 90;
+
+    /// <summary>After the reward: the rating dialog after the second win, then the success popup.</summary>
+    public void ShowSuccess()
+    {
+        if (StageManager.Instance.Stage == RatingStage && ratingPrompt is not null && RatingPrompt.MayRequest)
+        {
+            ratingPrompt.Show(RatingCallback);
+            return;
+        }
+
+        PopupSuccess();
+    }
+
+    /// <summary>The rating dialog's answer; its links are opened by the dialog itself.</summary>
+    public void RatingCallback(RatingAction action) => PopupSuccess();
+
+    /// <summary>The success popup, or the new pack's when the stage just won completes a pack.</summary>
     public void PopupSuccess()
     {
+        var stages = StageManager.Instance;
+        var won = stages.Stage - 1;
+        var record = won >= 1 && won <= stages.levels.Count ? stages.levels[won - 1] : null;
+        var unlock = record?.unlock;
+        if (Utils.GetfillAmount(won) >= 1f && !string.IsNullOrEmpty(unlock) && stages.Stage <= LastPackStage && Offers(PopupWidget.NEW_PACK_OPENED))
+        {
+            Pop(PopupWidget.NEW_PACK_OPENED)?.GetComponent<NewPackOpened>()?.Render(won, GeneratorObject.Instance.GetTemplates(unlock, NewPackOpened.Shown));
+            return;
+        }
+
         if (Offers(PopupWidget.LEVEL_SUCCESS))
         {
-            Pop(PopupWidget.LEVEL_SUCCESS);
+            Pop(PopupWidget.LEVEL_SUCCESS)?.GetComponent<LevelSuccess>()?.SetProccess(won, true);
         }
         else
         {

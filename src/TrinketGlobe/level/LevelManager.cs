@@ -43,6 +43,12 @@ public sealed partial class LevelManager : Component
     /// <summary>Parent of the items in the tray.</summary>
     public GameObject? ModelRoot;
 
+    /// <summary>The extra-time token, which also carries a timed-out level's continue.</summary>
+    public Boosters.ExtraTime? extraTime;
+
+    /// <summary>The rating dialog after the second win.</summary>
+    public RatingPrompt? ratingPrompt;
+
     private bool _lifeSpent;
     private bool _lost;
 
@@ -87,16 +93,17 @@ public sealed partial class LevelManager : Component
             ComboBar_?.Show();
         }
 
-        if (levelEntity is not null)
-        {
-            levelEntity.Level = level;
-        }
-
         if (stages.Stage >= TimedStage && countDown is not null)
         {
             countDown.Duration = level.duration;
             countDown.Finished = false;
             countDown.Stop = false;
+        }
+
+        // After the clock is set: the level's start-of-level boosters stop it until they have played.
+        if (levelEntity is not null)
+        {
+            levelEntity.Level = level;
         }
     }
 

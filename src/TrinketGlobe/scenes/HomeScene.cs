@@ -42,6 +42,8 @@ public static class HomeScene
         var popups = UIFactory.Stretched(root, "Popups");
         var manager = scene.CreateObject("PopupManager").AddComponent<PopupManager>();
         manager.root = popups.Transform;
+        manager.templates.AddRange(Boosters.BoosterPopups.Templates());
+        manager.templates.AddRange(PausePopups.Templates().Where(static w => w.name == PopupWidget.PROP_EXCHANGE));
         manager.templates.AddRange(LivesPopups.Templates());
 
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();

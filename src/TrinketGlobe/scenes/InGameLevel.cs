@@ -55,6 +55,7 @@ public static class InGameLevel
     public static LevelManager Build(Parts p)
     {
         p.Manager.templates.AddRange(LivesPopups.Templates());
+        p.Manager.templates.AddRange(InGamePopups.Templates());
         p.Manager.templates.AddRange(LevelPopups.Templates());
 
         var tutorial = Tutorial(p);
@@ -77,6 +78,7 @@ public static class InGameLevel
         manager.ModelRoot = p.ModelsRoot;
         manager.CoinTarget = p.Banner.GoldCoin?.GetComponent<RectTransform>();
         manager.finishedEffect = Fireworks(p);
+        InGameBoosters.Build(p, entity, manager);
         if (p.Canvas.Transform.Find("TopBanner/Pause")?.GameObject.GetComponent<Button>() is { } pause)
         {
             pause.OnClick.AddListener(manager.OnPause);

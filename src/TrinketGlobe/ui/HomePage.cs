@@ -72,6 +72,7 @@ public sealed class HomePage : Component
         else
         {
             Popup(hasLife ? PopupWidget.BOOSTERS_SELECT : PopupWidget.NO_MORE_LIFE);
+            popupMananger?.widgets.GetValueOrDefault(PopupWidget.BOOSTERS_SELECT)?.GetComponent<Boosters.BoostersSelect>()?.EnableClose = hasLife;
         }
     }
 
@@ -99,6 +100,11 @@ public sealed class HomePage : Component
                 break;
             case UBusEventType.POPUP_PROPEXCHANGE:
                 Popup(PopupWidget.PROP_EXCHANGE);
+                if (evt.data is PropState state && popupMananger?.widgets.GetValueOrDefault(PopupWidget.PROP_EXCHANGE)?.GetComponent<PropExchange>() is { } exchange)
+                {
+                    exchange.State = state;
+                }
+
                 break;
             case UBusEventType.POPUP_UFO_INFORMATION:
                 Popup(PopupWidget.UFO_INFORMATION);
@@ -128,6 +134,10 @@ public sealed class HomePage : Component
                 if (widget == PopupWidget.NO_MORE_LIFE && (StageManager.Instance.Life > 0 || StageManager.Instance.LifeNoLimited))
                 {
                     OnStart();
+                }
+                else if (widget == PopupWidget.BOOSTERS_SELECT)
+                {
+                    LoadLevel();
                 }
             };
         }

@@ -34,7 +34,7 @@ public sealed class SceneScriptTests
         var state = run.ReadJson("end.json");
         Assert.Empty(state.GetProperty("board").EnumerateObject());
         Assert.Equal(0, state.GetProperty("tray").GetArrayLength());
-        Assert.Empty(state.GetProperty("popups").EnumerateArray());
+        Assert.All(state.GetProperty("popups").EnumerateArray(), p => Assert.Equal("MULTI_REWARD", p.GetString()));
         Assert.True(state.GetProperty("starReward").GetInt32() >= board.EnumerateObject().Count(), "every merge pays at least one star");
         Assert.DoesNotContain("OUT_OF_BOX", run.Errors, StringComparison.Ordinal);
     }

@@ -1,3 +1,4 @@
+using TrinketGlobe.Boosters;
 using TrinketGlobe.Data;
 using TrinketGlobe.Foundation;
 using TrinketGlobe.Screens;
@@ -21,7 +22,20 @@ public sealed class LevelFlowTests
         Assert.Equal(3, scene.Stages.Stage);
         Assert.True(MonoUtils.StarReward > 0);
 
+        // The end-of-level chain: the reward, the rating dialog after the second win, the win (or new
+        // pack) popup, then the booster choice, whose play button starts the next level.
         scene.Seconds(5f);
+        Assert.Equal([PopupWidget.MULTI_REWARD], scene.Popups.Showing);
+        scene.Content<MultiReward>(PopupWidget.MULTI_REWARD).Claim();
+        scene.Seconds(1f);
+        Assert.True(scene.Flow.ratingPrompt!.IsShowing);
+        scene.Flow.ratingPrompt.Answer(RatingAction.Postpone);
+        scene.Seconds(1f);
+        scene.Press(Assert.Single(scene.Popups.Showing), "Check");
+        scene.Seconds(1f);
+        Assert.Equal([PopupWidget.BOOSTERS_SELECT], scene.Popups.Showing);
+        scene.Content<BoostersSelect>(PopupWidget.BOOSTERS_SELECT).Play();
+        scene.Seconds(1f);
         Assert.Equal(3, scene.Entity.Level!.stage);
         Assert.Equal(0, scene.Entity.MatchCount);
         Assert.Equal("InGame", scene.Scene);
@@ -112,11 +126,13 @@ public sealed class LevelFlowTests
         {
             case "pauseRestart":
                 scene.Flow.OnPause();
-                scene.Press(PopupWidget.GAME_PAUSE, "Check");
+                scene.Content<GamePause>(PopupWidget.GAME_PAUSE).Replay();
+                scene.Content<GamePause>(PopupWidget.GAME_PAUSE).OnQuit();
                 break;
             case "pauseQuit":
                 scene.Flow.OnPause();
-                scene.Press(PopupWidget.GAME_PAUSE, "Cancel");
+                scene.Content<GamePause>(PopupWidget.GAME_PAUSE).Home();
+                scene.Content<GamePause>(PopupWidget.GAME_PAUSE).OnQuit();
                 break;
             case "pauseResume":
                 scene.Flow.OnPause();
@@ -126,7 +142,7 @@ public sealed class LevelFlowTests
                 scene.Timer.Duration = 0.5f;
                 scene.Seconds(1f);
                 Assert.Equal([PopupWidget.LEVEL_TIMEOUT], scene.Popups.Showing);
-                scene.Press(PopupWidget.LEVEL_TIMEOUT, "Close");
+                scene.Content<RetryPopup>(PopupWidget.LEVEL_TIMEOUT).Close();
                 break;
             case "outOfBoxGiveUp":
                 foreach (var kind in scene.Board.Keys.Take(7))
@@ -137,7 +153,7 @@ public sealed class LevelFlowTests
                 scene.Seconds(1f);
                 Assert.Equal([PopupWidget.OUT_OF_BOX], scene.Popups.Showing);
                 Assert.False(scene.Entity.ShouldSave);
-                scene.Press(PopupWidget.OUT_OF_BOX, "Close");
+                scene.Content<RetryPopup>(PopupWidget.OUT_OF_BOX).Close();
                 break;
         }
 
@@ -153,14 +169,13 @@ public sealed class LevelFlowTests
             s.SetStage(13);
             s.Life = 5;
         });
-        scene.Offer(PopupWidget.LEVEL_FAILED);
         foreach (var kind in scene.Board.Keys.Take(7))
         {
             scene.Pick(kind);
         }
 
         scene.Seconds(1f);
-        scene.Press(PopupWidget.OUT_OF_BOX, "Close");
+        scene.Content<RetryPopup>(PopupWidget.OUT_OF_BOX).Close();
         Assert.Contains(PopupWidget.LEVEL_FAILED, scene.Popups.Showing);
 
         UBusEvent.Dispatch(UBusEventType.TIME_START);

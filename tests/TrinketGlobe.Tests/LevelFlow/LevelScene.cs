@@ -96,6 +96,10 @@ internal sealed class LevelScene : IDisposable
         Seconds(0.5f);
     }
 
+    /// <summary>The content component of a created popup.</summary>
+    public T Content<T>(PopupWidget widget)
+        where T : class => Popups.widgets[widget].GetComponent<T>()!;
+
     /// <summary>A tap in window pixels over a world point.</summary>
     public void TapAt(Vector3 world)
     {

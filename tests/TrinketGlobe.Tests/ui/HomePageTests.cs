@@ -27,16 +27,22 @@ public sealed class HomePageTests
     }
 
     [Fact]
-    public void Stage5WithLives_GoesStraightToTheLevel_UntilTheBoosterChoiceIsInTheScene()
+    public void Stage5WithLives_AsksForTheBoosterChoice_WhosePlayButtonStartsTheLevel()
     {
         using var game = new GameFixture();
         StageManager.Instance.SetStage(4);
         var page = Open(game);
 
         game.Engine.UI.Press(page.StartButton);
+        game.Frames(30);
+        Assert.Equal([PopupWidget.BOOSTERS_SELECT], page.popupMananger!.Showing);
+        Assert.False(game.LogLines.Contains("the level screen \"InGame\" is missing"));
 
-        Assert.False(game.LogLines.Contains("can not find widget:BOOSTERS_SELECT"));
+        page.popupMananger.widgets[PopupWidget.BOOSTERS_SELECT].GetComponent<TrinketGlobe.Boosters.BoostersSelect>()!.Play();
+        game.Frames(30);
+
         Assert.True(game.LogLines.Contains("the level screen \"InGame\" is missing"));
+        Assert.Empty(page.popupMananger.Showing);
     }
 
     [Fact]
