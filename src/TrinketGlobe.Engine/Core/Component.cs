@@ -70,6 +70,9 @@ public abstract class Component
     /// <summary>Destroys this component (not its object) at the end of the frame.</summary>
     public void DestroyComponent() => Engine.Lifecycle.Destroy(this);
 
+    /// <summary>Destroys this component now, before any callback it has not had yet (for builders and tests; prefer <see cref="DestroyComponent"/>).</summary>
+    public void DestroyComponentImmediate() => Engine.Lifecycle.DestroyComponentNow(this);
+
     /// <summary>Runs a coroutine owned by this component; it stops when the component is disabled or destroyed.</summary>
     public ScheduleHandle StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
 

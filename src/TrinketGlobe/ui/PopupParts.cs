@@ -33,8 +33,9 @@ public static class PopupParts
     /// <summary>Stops a label built as a translated key from being translated again: its owner sets it from now on.</summary>
     public static Text? Unlocalize(Text? text)
     {
-        text?.GameObject.GetComponent<LocalizedText>()?.DestroyComponent();
-        text?.GameObject.GetComponent<Foundation.LocalizationController>()?.DestroyComponent();
+        // Now, not at the end of the frame: a popup built on first show wakes in this same frame.
+        text?.GameObject.GetComponent<Foundation.LocalizationController>()?.DestroyComponentImmediate();
+        text?.GameObject.GetComponent<LocalizedText>()?.DestroyComponentImmediate();
         return text;
     }
 

@@ -111,6 +111,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void DestroyComponentImmediate_OnAnInactiveObject_SkipsItsAwakeWhenTheObjectWakesThisFrame()
+    {
+        using var f = new EngineFixture();
+        var journal = new List<string>();
+        var obj = f.Engine.CreateObject("A");
+        obj.SetActive(false);
+        var gone = obj.AddComponent(new Recorder { Journal = journal, Label = "gone" });
+        obj.AddComponent(new Recorder { Journal = journal, Label = "kept" });
+
+        gone.DestroyComponentImmediate();
+        obj.SetActive(true);
+
+        Assert.True(gone.IsDestroyed);
+        Assert.Null(obj.GetComponents<Recorder>().FirstOrDefault(r => r.Label == "gone"));
+        Assert.Contains("kept.Awake", journal);
+        Assert.DoesNotContain("gone.Awake", journal);
+    }
+
+    [Fact]
     public void ThrowingCallback_IsLogged_AndOtherComponentsStillRun()
     {
         using var f = new EngineFixture();

@@ -19,25 +19,29 @@ public sealed class LevelScriptTests
         var target = first.GetProperty("tutorialTarget").GetString()!;
         Assert.Equal(1, first.GetProperty("stage").GetInt32());
 
+        // The end of a won level: claim the reward, go on from the win popup, play from the booster choice.
         steps.AddRange(Taps([target, .. Kinds(first).Where(k => k != target)]));
-        steps.Add(new { wait = 6 });
+        steps.AddRange(Clicks(6, "MULTI_REWARD/PopupBorder/Content/Claim", "LEVEL_SUCCESS/PopupBorder/Check", "BOOSTERS_SELECT/PopupBorder/Play"));
         var second = Play(steps);
         Assert.Equal(2, second.GetProperty("stage").GetInt32());
         Assert.Equal(2, second.GetProperty("level").GetProperty("stage").GetInt32());
 
+        // The second win asks for a rating first; stage 3 opens a new pack of items.
         steps.AddRange(Taps(Kinds(second)));
-        steps.Add(new { wait = 6 });
-        Assert.Equal(3, Play(steps).GetProperty("stage").GetInt32());
+        steps.AddRange(Clicks(6, "MULTI_REWARD/PopupBorder/Content/Claim", "RatingPrompt/PopupBorder/Question/Later"));
+        var third = Play(steps);
+        Assert.Equal(3, third.GetProperty("stage").GetInt32());
+        Assert.Equal(["NEW_PACK_OPENED"], third.GetProperty("popups").EnumerateArray().Select(static p => p.GetString()));
     }
 
     [Fact]
     public void PausingAndExitingMidLevel_ThenStartingAgain_ResumesTheSameBoardAndTray()
     {
-        // Stage 14 opens the special offer on the home page first.
+        // Stage 14 opens the special offer on the home page first; a fresh level asks for boosters, a resumed one does not.
         using var run = new HostRun();
         Assert.Equal(ExitCodes.Success, run.RunScript("""
             [{"wait": 2}, {"click": "HomeCanvas/Popups/SPECIAL_OFFER/PopupBorder/Close"}, {"wait": 1},
-             {"click": "HomeCanvas/Play"}, {"wait": 2}, {"tapItem": "*"}, {"wait": 0.4}, {"tapItem": "*"}, {"wait": 1},
+             {"click": "HomeCanvas/Play"}, {"wait": 1}, {"click": "HomeCanvas/Popups/BOOSTERS_SELECT/PopupBorder/Play"}, {"wait": 2}, {"tapItem": "*"}, {"wait": 0.4}, {"tapItem": "*"}, {"wait": 1},
              {"pause": true}, {"dump": "@/before.json"}]
             """, "--seed", Seed, "--stage", "14"));
         Assert.Equal(ExitCodes.Success, run.RunScript("""
@@ -63,6 +67,17 @@ public sealed class LevelScriptTests
 
     private static List<string> Kinds(JsonElement dump) =>
         [.. dump.GetProperty("board").EnumerateObject().Select(static p => p.Name)];
+
+    // A wait of the first seconds, then each level popup button pressed with two seconds between.
+    private static IEnumerable<object> Clicks(float firstWait, params string[] buttons)
+    {
+        yield return new { wait = firstWait };
+        foreach (var button in buttons)
+        {
+            yield return new { click = "Canvas/Popups/" + button };
+            yield return new { wait = 2 };
+        }
+    }
 
     private static IEnumerable<object> Taps(IEnumerable<string> kinds)
     {

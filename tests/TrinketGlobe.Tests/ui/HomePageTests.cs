@@ -31,6 +31,7 @@ public sealed class HomePageTests
     {
         using var game = new GameFixture();
         StageManager.Instance.SetStage(4);
+        StageManager.Instance.RecordSpecialShow(1); // no special offer on the way
         var page = Open(game);
 
         game.Engine.UI.Press(page.StartButton);
