@@ -36,11 +36,11 @@ public sealed partial class StageManager
     private const string AdsCoinKey = "ads_coin";
     private const string AdsCoinStartKey = "ads_coin_s";
 
-    /// <summary>Lives; setting stores at most 5.</summary>
+    /// <summary>Lives; setting stores 0 to 5, so a life spent with none left (a resumed level, unlimited lives ending mid-level) costs nothing.</summary>
     public int Life
     {
-        get => Store.GetInt(LifeKey, 0);
-        set => Write(LifeKey, Math.Min(value, MaxLife));
+        get => Math.Max(0, Store.GetInt(LifeKey, 0));
+        set => Write(LifeKey, Math.Clamp(value, 0, MaxLife));
     }
 
     /// <summary>Time left until the next life is due; negative once due.</summary>

@@ -190,8 +190,5 @@ public sealed partial class GamePlay : Component
         return new Vector2(p.X, p.Y);
     }
 
-    private static void HideTutorial()
-    {
-        // The tutorial arrives with its own issue; until then there is none to hide.
-    }
+    private static void HideTutorial() => Boosters.Tutorial.Instance?.Hide();
 }

@@ -41,6 +41,7 @@ public static class HomeScene
         var popups = UIFactory.Stretched(root, "Popups");
         var manager = scene.CreateObject("PopupManager").AddComponent<PopupManager>();
         manager.root = popups.Transform;
+        manager.templates.AddRange(LivesPopups.Templates());
 
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
         page.popupMananger = manager;

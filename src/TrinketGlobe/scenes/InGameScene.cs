@@ -90,14 +90,6 @@ public static class InGameScene
         border.BallCanvasCenter = BallCanvasCenter;
         border.TrayCanvasCenter = TrayCanvasCenter;
 
-        var start = scene.CreateObject("InGameStart").AddComponent<InGameStart>();
-        start.Container = roll;
-        start.ModelsRoot = models;
-        start.Tray = tray;
-        start.Banner = banner;
-        start.Timer = timer;
-        start.Combo = combo;
-        start.Input = input;
-        tray.levelEntity = start;
+        InGameLevel.Build(new InGameLevel.Parts(scene, canvas, popups, manager, ball, roll, models, tray, banner, timer, combo, input));
     }
 }

@@ -18,5 +18,9 @@ public sealed class SceneCatalog : IGameSetup
     }
 
     /// <inheritdoc/>
-    public void BeforeFirstScene(EngineContext engine, GameOptions options) => InGameDump.Register();
+    public void BeforeFirstScene(EngineContext engine, GameOptions options)
+    {
+        InGameDump.Register();
+        LevelDump.Register();
+    }
 }

@@ -60,6 +60,11 @@ public sealed class HomePage : Component
                 Popup(PopupWidget.NO_MORE_LIFE);
             }
         }
+        else if (hasLife && !Offers(PopupWidget.BOOSTERS_SELECT))
+        {
+            // The booster choice comes with the booster bar; until then the level starts at once.
+            LoadLevel();
+        }
         else
         {
             Popup(hasLife ? PopupWidget.BOOSTERS_SELECT : PopupWidget.NO_MORE_LIFE);
@@ -102,7 +107,14 @@ public sealed class HomePage : Component
             // Whatever a popup's result, the play button is usable again once it is answered.
             popupMananger.OnClose += (_, _) => SetStartEnabled(true);
             popupMananger.OnCanle += (_, _) => SetStartEnabled(true);
-            popupMananger.OnChecked += (_, _) => SetStartEnabled(true);
+            popupMananger.OnChecked += (widget, _) =>
+            {
+                SetStartEnabled(true);
+                if (widget == PopupWidget.NO_MORE_LIFE && (StageManager.Instance.Life > 0 || StageManager.Instance.LifeNoLimited))
+                {
+                    OnStart();
+                }
+            };
         }
 
         StartButton?.OnClick.AddListener(OnStart);
@@ -167,6 +179,8 @@ public sealed class HomePage : Component
         Engine.Log.Warn("Home: the level screen \"" + LevelScene + "\" is missing from this build; staying on the home page");
         SetStartEnabled(true);
     }
+
+    private bool Offers(PopupWidget widget) => popupMananger?.templates.Any(t => t.name == widget) == true;
 
     private void Popup(PopupWidget widget)
     {

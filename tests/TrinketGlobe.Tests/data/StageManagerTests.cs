@@ -110,6 +110,18 @@ public sealed class StageManagerTests : IDisposable
     }
 
     [Fact]
+    public void Life_NeverGoesBelowZero_WhenUnlimitedLivesEndMidLevel()
+    {
+        Store.Life = 0;
+        Store.SetLifeNoLimited(1);
+        _game.Clock.Advance(TimeSpan.FromHours(2));
+        Store.ConsumeLife();
+        Assert.Equal(0, Store.Life);
+        Store.Life = -3;
+        Assert.Equal(0, _game.Engine.Store.GetInt("life", -1));
+    }
+
+    [Fact]
     public void SetLifeNoLimited_AddsUpWhileRunning_AndRestartsAfterTheEnd()
     {
         var start = Now;
