@@ -68,6 +68,13 @@ TEXTS = {
         "Reinstalar el juego lo arregla. Tu progreso se conserva.",
         "Reinstalar o jogo resolve. Seu progresso é mantido."),
     "Quit": ("Beenden", "Quitter", "Salir", "Sair"),
+    "Settings": ("Einstellungen", "Paramètres", "Ajustes", "Configurações"),
+    "Sound": ("Ton", "Son", "Sonido", "Som"),
+    "Vibration": ("Vibration", "Vibration", "Vibración", "Vibração"),
+    "Contact us": ("Kontakt", "Nous contacter", "Contáctanos", "Fale conosco"),
+    "Claim x2": ("x2 holen", "Obtenir x2", "Obtener x2", "Pegar x2"),
+    "Lucky Gift": ("Glücksgeschenk", "Cadeau chance", "Regalo de la suerte", "Presente da sorte"),
+    "OK": ("OK", "OK", "OK", "OK"),
 }
 
 LANGS = ["en", "de", "fr", "es", "pt"]

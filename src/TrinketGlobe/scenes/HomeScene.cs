@@ -42,6 +42,8 @@ public static class HomeScene
         var manager = scene.CreateObject("PopupManager").AddComponent<PopupManager>();
         manager.root = popups.Transform;
         manager.templates.AddRange(LivesPopups.Templates());
+        ChestPopups.AddTo(manager);
+        SettingsPopup.AddTo(manager);
 
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
         page.popupMananger = manager;
@@ -51,6 +53,9 @@ public static class HomeScene
         page.CoinTarget = coinsPill.IconRect;
         page.Lives = livesPill;
         page.ErrorScreen = error;
+        HomeButtons.Build(root, page);
+        error.Transform.SetAsLastSibling();
+        popups.Transform.SetAsLastSibling();
     }
 
     /// <summary>Loads the home scene's fonts and sounds over a few frames, so it opens without a stall.</summary>

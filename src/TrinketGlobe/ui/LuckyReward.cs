@@ -47,6 +47,7 @@ public sealed class LuckyReward : Component
     private const float HoldSeconds = 0.5f;
 
     private readonly Dictionary<RewardType, int> reward = [];
+    private bool _presenting;
 
     /// <summary>The gift box, with children "Close" and "LuckyGift".</summary>
     public RectTransform? Chest;
@@ -66,6 +67,12 @@ public sealed class LuckyReward : Component
     /// <summary>Draws the prize, stores it, and plays the presentation.</summary>
     public void Open()
     {
+        if (_presenting)
+        {
+            return;
+        }
+
+        _presenting = true;
         Generator();
         Grant();
         StartCoroutine(Present());
@@ -114,6 +121,7 @@ public sealed class LuckyReward : Component
         if (Chest is null || RewardIcon is null)
         {
             Engine.Log.Warn("LuckyReward: the gift or its prize is missing; nothing to show");
+            _presenting = false;
             OnComplete?.Invoke();
             yield break;
         }
@@ -150,6 +158,7 @@ public sealed class LuckyReward : Component
         yield return new WaitForSecondsRealtime(SettleSeconds + HoldSeconds);
 
         number?.AnchoredPosition = q;
+        _presenting = false;
         OnComplete?.Invoke();
     }
 
@@ -183,6 +192,7 @@ public sealed class LuckyReward : Component
 
     private void Reset()
     {
+        _presenting = false;
         OnComplete = null;
         RewardIcon?.GameObject.SetActive(false);
         Chest?.GameObject.SetActive(true);
