@@ -20,20 +20,21 @@ public static class ChestArt
     private static readonly Color Band = Color.FromHex("#FFC83D");
     private static readonly Color BandEdge = Color.FromHex("#D89A12");
     private static readonly Color Glow = Color.FromHex("#FFF3B0");
+    private static readonly Color Beam = Color.FromHex("#FFD43B");
 
-    /// <summary>The shut chest filling a rectangle.</summary>
-    public static void Closed(RectTransform rect, Look look)
+    /// <summary>The shut chest of a size, centred in a rectangle.</summary>
+    public static void Closed(RectTransform rect, Look look, Vector2 size)
     {
-        var (w, h) = (rect.SizeDelta.X, rect.SizeDelta.Y);
+        var (w, h) = (size.X, size.Y);
         Shadow(rect, w, h);
         Body(rect, look, w, h);
         Lid(rect, look, "Lid", new Vector2(0f, -h * 0.2f), w, h, 0f);
     }
 
-    /// <summary>The opened chest filling a rectangle: the lid swung up, the inside glowing.</summary>
-    public static void Opened(RectTransform rect, Look look)
+    /// <summary>The opened chest of a size, centred in a rectangle: the lid swung up, the inside glowing.</summary>
+    public static void Opened(RectTransform rect, Look look, Vector2 size)
     {
-        var (w, h) = (rect.SizeDelta.X, rect.SizeDelta.Y);
+        var (w, h) = (size.X, size.Y);
         Shadow(rect, w, h);
         var glow = UIFactory.Place(rect.Transform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(0f, -h * 0.08f), new Vector2(w * 0.8f, h * 0.34f));
         var light = UIFactory.Shape(glow, Glow, h * 0.17f);
@@ -42,7 +43,7 @@ public static class ChestArt
         Body(rect, look, w, h);
         var inside = UIFactory.Place(rect.Transform, "Inside", new Vector2(0.5f, 0.5f), new Vector2(0f, -h * 0.13f), new Vector2(w * 0.9f, h * 0.1f));
         UIFactory.Shape(inside, Color.Lerp(look.Lip, Color.Black, 0.3f), h * 0.05f).GradientBottom = look.Lip;
-        Lid(rect, look, "Lid", new Vector2(-w * 0.04f, -h * 0.46f), w * 0.98f, h * 0.8f, -10f);
+        Lid(rect, look, "Lid", new Vector2(-w * 0.03f, -h * 0.36f), w * 0.98f, h * 0.8f, -8f);
     }
 
     /// <summary>Twelve soft beams behind an opened chest; the animation turns them.</summary>
@@ -52,8 +53,9 @@ public static class ChestArt
         for (var i = 0; i < 12; i++)
         {
             var beam = UIFactory.Centered(rays.Transform, "Beam" + i, Vector2.Zero, new Vector2(side * 0.09f, side));
-            var image = UIFactory.Shape(beam, Glow.WithAlpha(0.45f), side * 0.045f);
-            image.GradientBottom = Glow.WithAlpha(0f);
+            // The beam's bottom is the centre of the burst: bright there, fading outwards.
+            var image = UIFactory.Shape(beam, Beam.WithAlpha(0f), side * 0.045f);
+            image.GradientBottom = Beam.WithAlpha(0.6f);
             beam.Pivot = new Vector2(0.5f, 1f);
             beam.AnchoredPosition = Vector2.Zero;
             beam.SizeDelta = new Vector2(side * 0.12f, side * 0.5f);

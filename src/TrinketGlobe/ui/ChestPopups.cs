@@ -10,7 +10,7 @@ namespace TrinketGlobe.Screens;
 public static class ChestPopups
 {
     /// <summary>The chest popup's panel.</summary>
-    public static readonly Vector2 PanelSize = new(920f, 1320f);
+    public static readonly Vector2 PanelSize = new(920f, 1260f);
 
     /// <summary>The chest artwork's size.</summary>
     public static readonly Vector2 ChestSize = new(440f, 380f);
@@ -54,6 +54,7 @@ public static class ChestPopups
         chest.TipsTitle = PopupParts.Body(tips.Transform, "TipsTitle", 820f, new Vector2(780f, 170f), "", UIFactory.BodySize * 1.1f);
         PopupParts.Wide(tips.Transform, "OK", 0f, 1040f, new Vector2(520f, 150f), ButtonStyle.Primary, "OK").OnClick.AddListener(chest.Close);
         tips.GameObject.SetActive(false);
+        chest.TipsPanel = tips.GameObject;
     }
 
     private static RectTransform AnimatedChest(Transform parent, string name, ChestArt.Look look)
@@ -61,9 +62,9 @@ public static class ChestPopups
         var rect = PopupParts.At(parent, name, 0f, ChestY, ChestSize);
         var rays = ChestArt.Rays(rect.Transform, new Vector2(0f, -ChestSize.Y * 0.1f), 900f);
         rays.GameObject.SetActive(false);
-        ChestArt.Closed(UIFactory.Stretched(rect.Transform, "Close"), look);
+        ChestArt.Closed(UIFactory.Stretched(rect.Transform, "Close"), look, ChestSize);
         var open = UIFactory.Stretched(rect.Transform, "Open");
-        ChestArt.Opened(open, look);
+        ChestArt.Opened(open, look, ChestSize);
         open.GameObject.SetActive(false);
         Card(rect.Transform, "propblockleft", -CardSize.X * 0.62f);
         Card(rect.Transform, "propblockright", CardSize.X * 0.62f);
@@ -124,7 +125,7 @@ public static class ChestPopups
         plain.GameObject.AddComponent<CanvasGroup>();
         var hit = UIFactory.Shape(plain, Color.Clear, 20f);
         hit.RaycastTarget = true;
-        var label = UIFactory.Label(UIFactory.Stretched(plain.Transform, "Label"), "No thanks", UIFactory.BodySize, Palette.TextOnLight, Fonts.Body);
+        var label = UIFactory.Label(UIFactory.Stretched(plain.Transform, "Label"), "No thanks", UIFactory.BodySize * 1.1f, Palette.TextOnLight, Fonts.Body);
         label.Wrap = false;
         plain.GameObject.AddComponent<Button>().OnClick.AddListener(chest.Claim);
         holder.GameObject.SetActive(false);
@@ -161,7 +162,7 @@ public static class ChestPopups
     private static GameObject TipsChest(Transform parent, string name, ChestArt.Look look)
     {
         var rect = PopupParts.At(parent, name, 0f, 420f, ChestSize);
-        ChestArt.Closed(UIFactory.Stretched(rect.Transform, "Chest"), look);
+        ChestArt.Closed(UIFactory.Stretched(rect.Transform, "Chest"), look, ChestSize);
         var badge = UIFactory.Place(rect.Transform, "Lock", new Vector2(1f, 0f), new Vector2(-10f, 30f), new Vector2(130f, 130f));
         var (face, lip) = Palette.Of(ButtonStyle.Danger);
         var disc = UIFactory.Shape(badge, face, 65f, 5f, Color.White);

@@ -68,10 +68,10 @@ public static class HomeButtons
 
         var art = PopupParts.At(rect.Transform, "Art", 0f, ChestArtSize.Y * 0.5f + 10f, ChestArtSize);
         var shut = UIFactory.Stretched(art.Transform, "Normal");
-        ChestArt.Closed(shut, look);
+        ChestArt.Closed(shut, look, ChestArtSize);
         var open = UIFactory.Stretched(art.Transform, "Open");
         ChestArt.Rays(open.Transform, new Vector2(0f, -ChestArtSize.Y * 0.1f), ChestArtSize.X * 1.5f);
-        ChestArt.Opened(UIFactory.Stretched(open.Transform, "Chest"), look);
+        ChestArt.Opened(UIFactory.Stretched(open.Transform, "Chest"), look, ChestArtSize);
         open.GameObject.SetActive(false);
 
         var bar = PopupParts.At(rect.Transform, "Bar", 0f, ChestButtonSize.Y - (BarSize.Y * 0.5f) - 8f, BarSize);

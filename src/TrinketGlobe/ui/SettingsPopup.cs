@@ -8,7 +8,7 @@ namespace TrinketGlobe.Screens;
 public static class SettingsPopup
 {
     /// <summary>The panel.</summary>
-    public static readonly Vector2 PanelSize = new(880f, 1040f);
+    public static readonly Vector2 PanelSize = new(880f, 880f);
 
     /// <summary>One switch row.</summary>
     public static readonly Vector2 RowSize = new(760f, 170f);
@@ -35,7 +35,7 @@ public static class SettingsPopup
         page.vibrationToggle = Row(t, "Vibration", 310f, PhoneIcon, "Vibration", () => page.Onclick("vibration"));
         PopupParts.Wide(t, "ContactUs", 0f, 540f, new Vector2(600f, 150f), ButtonStyle.Secondary, "Contact us", MailIcon)
             .OnClick.AddListener(() => page.Onclick("contactus"));
-        page.version = UIFactory.Label(PopupParts.At(t, "Version", 0f, 700f, new Vector2(600f, 60f)), "", UIFactory.SmallestSize,
+        page.version = UIFactory.Label(PopupParts.At(t, "Version", 0f, 650f, new Vector2(600f, 60f)), "", UIFactory.SmallestSize,
             Palette.TextOnLight.WithAlpha(0.7f), Fonts.Body, localize: false);
 
         var panel = t.Parent!;
