@@ -125,7 +125,7 @@ public sealed partial class HomePage : Component
                 SetStartEnabled(true);
                 if (widget == PopupWidget.CHEST_REWARD)
                 {
-                    OpenReadyChest();
+                    Invoke(OpenReadyChest, ReturnChestDelay);
                 }
             };
             popupMananger.OnCanle += (_, _) => SetStartEnabled(true);

@@ -23,7 +23,8 @@ public sealed class GameScriptTests
         }
 
         Assert.Equal(0, d.GetProperty("popups").GetArrayLength());
-        Assert.Equal("HomeCanvas/Play", Assert.Single(d.GetProperty("buttons").EnumerateArray()).GetString());
+        Assert.Equal(["HomeCanvas/Play", "HomeCanvas/LevelChest", "HomeCanvas/StarChest", "HomeCanvas/Setting"],
+            d.GetProperty("buttons").EnumerateArray().Select(b => b.GetString()));
         Assert.True(File.Exists(Path.Combine(run.File("data"), "log.txt")));
     }
 
