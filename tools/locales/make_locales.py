@@ -112,6 +112,12 @@ TEXTS = {
     "Later": ("Später", "Plus tard", "Más tarde", "Depois"),
     "Play": ("Spielen", "Jouer", "Jugar", "Jogar"),
     "Thank you!": ("Danke!", "Merci !", "¡Gracias!", "Obrigado!"),
+    "Settings": ("Einstellungen", "Paramètres", "Ajustes", "Configurações"),
+    "Sound": ("Ton", "Son", "Sonido", "Som"),
+    "Vibration": ("Vibration", "Vibration", "Vibración", "Vibração"),
+    "Contact us": ("Kontakt", "Nous contacter", "Contáctanos", "Fale conosco"),
+    "Claim x2": ("x2 holen", "Obtenir x2", "Obtener x2", "Pegar x2"),
+    "Lucky Gift": ("Glücksgeschenk", "Cadeau chance", "Regalo de la suerte", "Presente da sorte"),
 }
 
 TEXTS.update(LEVEL_TEXTS)

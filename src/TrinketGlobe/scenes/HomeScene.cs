@@ -45,6 +45,8 @@ public static class HomeScene
         manager.templates.AddRange(Boosters.BoosterPopups.Templates());
         manager.templates.AddRange(PausePopups.Templates().Where(static w => w.name == PopupWidget.PROP_EXCHANGE));
         manager.templates.AddRange(LivesPopups.Templates());
+        ChestPopups.AddTo(manager);
+        SettingsPopup.AddTo(manager);
 
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
         page.popupMananger = manager;
@@ -61,6 +63,9 @@ public static class HomeScene
         page.LivesButton = lives.GameObject.AddComponent<Button>();
         page.ErrorScreen = error;
         ShopHome.Build(root, manager, coinsPill);
+        HomeButtons.Build(root, page);
+        error.Transform.SetAsLastSibling();
+        popups.Transform.SetAsLastSibling();
     }
 
     /// <summary>Loads the home scene's fonts and sounds over a few frames, so it opens without a stall.</summary>

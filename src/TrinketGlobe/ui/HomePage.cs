@@ -11,7 +11,7 @@ namespace TrinketGlobe.Screens;
 /// The home scene's controller: shows the current stage, coins and lives, and starts a level
 /// through the lives gate. Everything it shows comes from the progress store.
 /// </summary>
-public sealed class HomePage : Component
+public sealed partial class HomePage : Component
 {
     /// <summary>The level screen the play button opens.</summary>
     public const string LevelScene = "InGame";
@@ -45,6 +45,21 @@ public sealed class HomePage : Component
 
     /// <summary>Shown instead of the play button when no level can be played.</summary>
     public CatalogErrorScreen? ErrorScreen;
+
+    /// <summary>The level chest button.</summary>
+    public ChestManager? LevelChest;
+
+    /// <summary>The star chest button.</summary>
+    public ChestManager? StarChest;
+
+    /// <summary>The chest popup's content last opened.</summary>
+    public ChestReward? ChestReward;
+
+    /// <summary>Entry to the current special offer; shown while the sale window is open.</summary>
+    public GameObject? SpecialHint;
+
+    /// <summary>Entry to the long-term offer.</summary>
+    public GameObject? LongTermSpecial;
 
     /// <summary>Starts a level: the first stages and a resumed level go straight in; later ones need a life.</summary>
     public void OnStart()
@@ -126,11 +141,23 @@ public sealed class HomePage : Component
         if (popupMananger is not null)
         {
             // Whatever a popup's result, the play button is usable again once it is answered.
-            popupMananger.OnClose += (_, _) => SetStartEnabled(true);
+            popupMananger.OnClose += (widget, _) =>
+            {
+                SetStartEnabled(true);
+                if (widget == PopupWidget.CHEST_REWARD)
+                {
+                    Invoke(OpenReadyChest, ReturnChestDelay);
+                }
+            };
             popupMananger.OnCanle += (_, _) => SetStartEnabled(true);
             popupMananger.OnChecked += (widget, _) =>
             {
                 SetStartEnabled(true);
+                if (widget == PopupWidget.LUCKY_REWARD)
+                {
+                    OpenLuckyGift();
+                }
+
                 if (widget == PopupWidget.NO_MORE_LIFE && (StageManager.Instance.Life > 0 || StageManager.Instance.LifeNoLimited))
                 {
                     OnStart();
@@ -154,6 +181,10 @@ public sealed class HomePage : Component
         Vibration.Silenced = stages.NoVibration();
         level?.Value = UIFactory.Tr("LEVEL {0}", stages.Stage);
         Coins?.SetValue(stages.GetGoldCoin());
+        RefreshChests();
+        LevelChest?.OnOpened += HandleChestClick;
+        StarChest?.OnOpened += HandleChestClick;
+        Invoke(OpenReadyChest, ReturnChestDelay);
         if (stages.CatalogError is { } error)
         {
             Engine.Log.Error("Home: no level can be played; showing the catalogue error screen");
@@ -177,6 +208,7 @@ public sealed class HomePage : Component
     {
         SetStartEnabled(true);
         MonoUtils.CoinTarget = CoinTarget;
+        CheckWind();
         RefreshLives();
         InvokeRepeating(RefreshLives, LivesTick, LivesTick);
     }

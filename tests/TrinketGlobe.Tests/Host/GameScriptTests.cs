@@ -23,9 +23,10 @@ public sealed class GameScriptTests
         }
 
         Assert.Equal(0, d.GetProperty("popups").GetArrayLength());
-        // Drawing order: the lives and coin pills, play, then the shop on the side.
+        // The lives and coin pills, play, the shop, the chests and the settings on the sides.
         var buttons = d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()).ToList();
-        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/Lives", "HomeCanvas/Play", "HomeCanvas/Shop"], buttons.Order(StringComparer.Ordinal));
+        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/LevelChest", "HomeCanvas/Lives", "HomeCanvas/Play", "HomeCanvas/Setting", "HomeCanvas/Shop", "HomeCanvas/StarChest"],
+            buttons.Order(StringComparer.Ordinal));
         Assert.True(File.Exists(Path.Combine(run.File("data"), "log.txt")));
     }
 

@@ -1,0 +1,91 @@
+using System.Numerics;
+using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.UI;
+
+namespace TrinketGlobe.Screens;
+
+/// <summary>
+/// The home page's chest buttons under the play button (the level chest left, the star chest right)
+/// and its round side buttons: settings on the left, the two offers on the right.
+/// </summary>
+public static class HomeButtons
+{
+    /// <summary>A chest button's size.</summary>
+    public static readonly Vector2 ChestButtonSize = new(360f, 330f);
+
+    /// <summary>The chest art on a chest button.</summary>
+    public static readonly Vector2 ChestArtSize = new(230f, 200f);
+
+    /// <summary>The progress bar under a chest.</summary>
+    public static readonly Vector2 BarSize = new(320f, 78f);
+
+    /// <summary>Height of the chest buttons' centres.</summary>
+    public const float ChestY = 1715f;
+
+    /// <summary>How far each chest sits from the middle.</summary>
+    public const float ChestX = 250f;
+
+    /// <summary>A side button's side.</summary>
+    public const float SideButton = 150f;
+
+    /// <summary>Distance of the side buttons' centres from the canvas edge.</summary>
+    public const float SideInset = 110f;
+
+    /// <summary>Height of the first side button.</summary>
+    public const float SideTop = 650f;
+
+    /// <summary>Space between side buttons, centre to centre.</summary>
+    public const float SideStep = 190f;
+
+    // Font Awesome: percent (the sale) and diamond (the long-term offer).
+    private const int SaleIcon = 0xF295;
+    private const int OfferIcon = 0xF219;
+
+    /// <summary>Builds the buttons on the home canvas and hands them to the page.</summary>
+    public static void Build(Transform root, HomePage page)
+    {
+        page.LevelChest = Chest(root, "LevelChest", -ChestX, ChestManager.ChestType.LEVEL, ChestArt.Wood, Palette.Of(ButtonStyle.Primary).Face);
+        page.StarChest = Chest(root, "StarChest", ChestX, ChestManager.ChestType.REWARD_START, ChestArt.Violet, Palette.Star);
+
+        var setting = UIFactory.Place(root, "Setting", Vector2.Zero, new Vector2(SideInset, SideTop), new Vector2(SideButton, SideButton));
+        ButtonFactory.Round(setting, ButtonStyle.Secondary, Icons.Gear).OnClick.AddListener(() => page.Popup("setting"));
+
+        var sale = UIFactory.Place(root, "SpecialHint", new Vector2(1f, 0f), new Vector2(-SideInset, SideTop), new Vector2(SideButton, SideButton));
+        ButtonFactory.Round(sale, ButtonStyle.Danger, SaleIcon).OnClick.AddListener(() => page.Popup("limitOffer"));
+        page.SpecialHint = sale.GameObject;
+
+        var offer = UIFactory.Place(root, "LongTermSpecial", new Vector2(1f, 0f), new Vector2(-SideInset, SideTop + SideStep), new Vector2(SideButton, SideButton));
+        ButtonFactory.Round(offer, ButtonStyle.Video, OfferIcon).OnClick.AddListener(() => page.Popup("longtermOffer"));
+        page.LongTermSpecial = offer.GameObject;
+    }
+
+    private static ChestManager Chest(Transform root, string name, float x, ChestManager.ChestType type, ChestArt.Look look, Color fill)
+    {
+        var rect = UIFactory.Place(root, name, new Vector2(0.5f, 0f), new Vector2(x, ChestY), ChestButtonSize);
+        var hit = UIFactory.Shape(rect, Color.Clear, 40f);
+        hit.RaycastTarget = true;
+        rect.GameObject.AddComponent<Button>();
+
+        var art = PopupParts.At(rect.Transform, "Art", 0f, ChestArtSize.Y * 0.5f + 10f, ChestArtSize);
+        var shut = UIFactory.Stretched(art.Transform, "Normal");
+        ChestArt.Closed(shut, look, ChestArtSize);
+        var open = UIFactory.Stretched(art.Transform, "Open");
+        ChestArt.Rays(open.Transform, new Vector2(0f, -ChestArtSize.Y * 0.1f), ChestArtSize.X * 1.5f);
+        ChestArt.Opened(UIFactory.Stretched(open.Transform, "Chest"), look, ChestArtSize);
+        open.GameObject.SetActive(false);
+
+        var bar = PopupParts.At(rect.Transform, "Bar", 0f, ChestButtonSize.Y - (BarSize.Y * 0.5f) - 8f, BarSize);
+        var progress = PanelFactory.Bar(bar, fill);
+        var title = UIFactory.OutlinedLabel(UIFactory.Stretched(bar.Transform, "Title"), "0/5", 48f, Palette.TextOnLight, localize: false);
+        title.Wrap = false;
+
+        var chest = rect.GameObject.AddComponent<ChestManager>();
+        chest.type = type;
+        chest.title = title;
+        chest.normal = shut.GameObject;
+        chest.Open = open.GameObject;
+        chest.proccess = progress;
+        chest.heartbeat = art.Transform;
+        return chest;
+    }
+}

@@ -1,0 +1,109 @@
+using TrinketGlobe.Data;
+using TrinketGlobe.Engine;
+using TrinketGlobe.Foundation;
+
+namespace TrinketGlobe.Screens;
+
+/// <summary>The home page's popup buttons, its chests and the offer entries.</summary>
+public sealed partial class HomePage
+{
+    /// <summary>A ready chest opens by itself this long after the page appears (the player came home to open it).</summary>
+    public const float ReturnChestDelay = 0.5f;
+
+    /// <summary>Offers show from the stage after this one.</summary>
+    public const int LongTermFromStage = 3;
+
+    /// <summary>The offer every player may take.</summary>
+    public const string LongTermOffer = "Special Offer 4";
+
+    // A chest kind opens by itself at most once per visit, so catching up never loops.
+    private readonly HashSet<ChestManager.ChestType> _autoOpened = [];
+
+    /// <summary>The popup buttons: the text names the popup.</summary>
+    public void Popup(string widgit)
+    {
+        AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
+        switch (widgit)
+        {
+            case "getmorelife" when StageManager.Instance.Life < StageManager.MaxLife:
+                Popup(PopupWidget.GET_MORE_LIFE);
+                break;
+            case "limitOffer":
+            case "longtermOffer":
+                // The offer popup reads which product to show from the store's offer on sale.
+                Popup(PopupWidget.SPECIAL_OFFER);
+                break;
+            case "setting":
+                Popup(PopupWidget.SETTING_PAGE);
+                break;
+            case "store":
+                popupMananger?.PopUp(PopupWidget.SHOPPING, animation: false);
+                break;
+            case "multiReward":
+                Popup(PopupWidget.MULTI_REWARD);
+                break;
+            case "failed":
+                Popup(PopupWidget.LEVEL_FAILED);
+                break;
+        }
+    }
+
+    /// <summary>A chest press: the chest popup opens on the ready page or the tips page.</summary>
+    public void HandleChestClick(ChestManager.ChestType type, bool isOpen)
+    {
+        var popup = popupMananger?.PopUp(PopupWidget.CHEST_REWARD);
+        ChestReward = popup?.GetComponentInChildren<ChestReward>(true);
+        if (ChestReward is null)
+        {
+            Engine.Log.Error("Home: the chest popup has no ChestReward; the chest is left as it was");
+            return;
+        }
+
+        ChestReward.IsOpen = isOpen;
+        ChestReward.Type = type;
+    }
+
+    /// <summary>Shows the offer entries that apply now.</summary>
+    public void CheckWind()
+    {
+        var stages = StageManager.Instance;
+        SpecialHint?.SetActive(stages.LimitedContinued);
+        LongTermSpecial?.SetActive(stages.Stage > LongTermFromStage);
+    }
+
+    private void RefreshChests()
+    {
+        var stages = StageManager.Instance;
+        LevelChest?.Indicator = stages.Stage;
+        StarChest?.Indicator = stages.GetChestStar();
+    }
+
+    // Opens the first ready chest not yet opened by itself on this visit; none while another popup shows.
+    private void OpenReadyChest()
+    {
+        if (popupMananger is null || popupMananger.IsPopup || StageManager.Instance.CatalogError is not null)
+        {
+            return;
+        }
+
+        foreach (var chest in new[] { LevelChest, StarChest })
+        {
+            if (chest is { IsOpen: true } && _autoOpened.Add(chest.type))
+            {
+                chest.OnClick();
+                return;
+            }
+        }
+    }
+
+    private void OpenLuckyGift()
+    {
+        if (popupMananger?.widgets.GetValueOrDefault(PopupWidget.LUCKY_REWARD)?.GetComponentInChildren<LuckyReward>(true) is not { } lucky)
+        {
+            return;
+        }
+
+        lucky.Open();
+        lucky.OnComplete += () => popupMananger.PopHide(PopupWidget.LUCKY_REWARD);
+    }
+}
