@@ -18,6 +18,7 @@ internal sealed class ChestHome : IDisposable
     {
         World = new AdWorld(start: false);
         progress?.Invoke(StageManager.Instance);
+        StageManager.Instance.RecordSpecialShow(1); // no special offer on the way
         var engine = World.Game.Engine;
         engine.Scenes.Register(HomeScene.Name, HomeScene.Build);
         engine.Scenes.LoadScene(HomeScene.Name);

@@ -91,6 +91,7 @@ public sealed class SettingsTests
 
     private static SettingPage OpenSettings(GameFixture game)
     {
+        StageManager.Instance.RecordSpecialShow(1); // no special offer on the way
         game.Engine.Scenes.Register(HomeScene.Name, HomeScene.Build);
         game.Engine.Scenes.LoadScene(HomeScene.Name);
         game.Frames(2);
