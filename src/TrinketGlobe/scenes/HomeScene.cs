@@ -62,7 +62,9 @@ public static class HomeScene
 
         page.LivesButton = lives.GameObject.AddComponent<Button>();
         page.ErrorScreen = error;
-        ShopHome.Build(root, manager, coinsPill);
+        var shopHome = ShopHome.Build(root, manager, coinsPill);
+        page.SpecialHint = shopHome.SpecialHint;
+        page.LongTermSpecial = shopHome.LongTermSpecial;
         HomeButtons.Build(root, page);
         error.Transform.SetAsLastSibling();
         popups.Transform.SetAsLastSibling();

@@ -22,6 +22,15 @@ public sealed class ShopHome : Component
     /// <summary>The offer entries are re-checked this often while the home page shows.</summary>
     public const float WindCheckSeconds = 1f;
 
+    /// <summary>Distance of the side buttons' centres from the canvas edge.</summary>
+    public const float SideInset = HomeButtons.SideInset;
+
+    /// <summary>Height of the top side buttons (the settings button holds the left one).</summary>
+    public const float SideTop = HomeButtons.SideTop;
+
+    /// <summary>Space between side buttons, centre to centre, room for a caption.</summary>
+    public const float SideStep = 220f;
+
     /// <summary>The long-term offer's pack.</summary>
     public const int ShoppingBag = 0xF290;
 
@@ -41,14 +50,14 @@ public sealed class ShopHome : Component
         home.popupMananger = popupManager;
         ShopPopups.AddTo(popupManager);
 
-        var shop = Side(root, "Shop", new Vector2(1f, 0f), new Vector2(-100f, 610f), ButtonStyle.Coin, Icons.Cart, "Shop");
+        var shop = Side(root, "Shop", new Vector2(1f, 0f), new Vector2(-SideInset, SideTop), ButtonStyle.Coin, Icons.Cart, "Shop");
         shop.OnClick.AddListener(home.OpenShop);
 
         var plusSide = coins.GetComponent<RectTransform>()!.SizeDelta.Y * 0.62f;
         var plus = UIFactory.Place(coins.Transform, "Plus", new Vector2(1f, 0.5f), new Vector2(-plusSide * 0.2f, 0f), new Vector2(plusSide, plusSide));
         ButtonFactory.Round(plus, ButtonStyle.Primary, Icons.Plus).OnClick.AddListener(home.OpenShop);
 
-        var sale = Side(root, "SpecialOffer", new Vector2(0f, 0f), new Vector2(100f, 610f), ButtonStyle.Danger, RewardIcons.Tag, null);
+        var sale = Side(root, "SpecialOffer", new Vector2(1f, 0f), new Vector2(-SideInset, SideTop + SideStep), ButtonStyle.Danger, RewardIcons.Tag, null);
         sale.OnClick.AddListener(() => home.OpenOffer(StageManager.Instance.SpecialOfferType));
         var clock = sale.Transform.Find("Caption")!.GameObject;
         var countdown = clock.AddComponent<LimitedCountDown>();
@@ -56,7 +65,7 @@ public sealed class ShopHome : Component
         countdown.OnFinished += home.CheckWind;
         home.SpecialHint = sale.GameObject;
 
-        var longTerm = Side(root, "LongTermOffer", new Vector2(0f, 0f), new Vector2(100f, 830f), ButtonStyle.Secondary, ShoppingBag, "Offer");
+        var longTerm = Side(root, "LongTermOffer", new Vector2(0f, 0f), new Vector2(SideInset, SideTop + SideStep), ButtonStyle.Secondary, ShoppingBag, "Offer");
         longTerm.OnClick.AddListener(() => home.OpenOffer(Products.SpecialOffer4));
         home.LongTermSpecial = longTerm.GameObject;
 

@@ -6,7 +6,7 @@ namespace TrinketGlobe.Screens;
 
 /// <summary>
 /// The home page's chest buttons under the play button (the level chest left, the star chest right)
-/// and its round side buttons: settings on the left, the two offers on the right.
+/// and the settings button at the top of the left side (the shop's entries take the rest of the sides).
 /// </summary>
 public static class HomeButtons
 {
@@ -29,17 +29,11 @@ public static class HomeButtons
     public const float SideButton = 150f;
 
     /// <summary>Distance of the side buttons' centres from the canvas edge.</summary>
-    public const float SideInset = 110f;
+    public const float SideInset = 100f;
 
     /// <summary>Height of the first side button.</summary>
-    public const float SideTop = 650f;
+    public const float SideTop = 610f;
 
-    /// <summary>Space between side buttons, centre to centre.</summary>
-    public const float SideStep = 190f;
-
-    // Font Awesome: percent (the sale) and diamond (the long-term offer).
-    private const int SaleIcon = 0xF295;
-    private const int OfferIcon = 0xF219;
 
     /// <summary>Builds the buttons on the home canvas and hands them to the page.</summary>
     public static void Build(Transform root, HomePage page)
@@ -49,14 +43,8 @@ public static class HomeButtons
 
         var setting = UIFactory.Place(root, "Setting", Vector2.Zero, new Vector2(SideInset, SideTop), new Vector2(SideButton, SideButton));
         ButtonFactory.Round(setting, ButtonStyle.Secondary, Icons.Gear).OnClick.AddListener(() => page.Popup("setting"));
-
-        var sale = UIFactory.Place(root, "SpecialHint", new Vector2(1f, 0f), new Vector2(-SideInset, SideTop), new Vector2(SideButton, SideButton));
-        ButtonFactory.Round(sale, ButtonStyle.Danger, SaleIcon).OnClick.AddListener(() => page.Popup("limitOffer"));
-        page.SpecialHint = sale.GameObject;
-
-        var offer = UIFactory.Place(root, "LongTermSpecial", new Vector2(1f, 0f), new Vector2(-SideInset, SideTop + SideStep), new Vector2(SideButton, SideButton));
-        ButtonFactory.Round(offer, ButtonStyle.Video, OfferIcon).OnClick.AddListener(() => page.Popup("longtermOffer"));
-        page.LongTermSpecial = offer.GameObject;
+        var caption = UIFactory.Place(setting.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(SideButton + 70f, 60f));
+        UIFactory.OutlinedLabel(caption, "Settings", UIFactory.BodySize, Palette.Of(ButtonStyle.Secondary).Lip).Wrap = false;
     }
 
     private static ChestManager Chest(Transform root, string name, float x, ChestManager.ChestType type, ChestArt.Look look, Color fill)

@@ -111,7 +111,9 @@ public static class LocalAdNetwork
         var engine = GameServices.Engine;
         _views = engine.CreateObject("LocalAdNetwork");
         engine.Scenes.DontDestroyOnLoad(_views);
-        _views.AddComponent<LocalAdOverlay>();
-        _views.AddComponent<LocalBannerStrip>();
+
+        // One canvas per view: two canvases on one object would draw and hit-test its children twice.
+        engine.CreateObject("Overlay", _views.Transform).AddComponent<LocalAdOverlay>();
+        engine.CreateObject("Strip", _views.Transform).AddComponent<LocalBannerStrip>();
     }
 }
