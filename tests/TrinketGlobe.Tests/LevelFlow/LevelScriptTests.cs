@@ -56,6 +56,22 @@ public sealed class LevelScriptTests
         Assert.Equal(14, after.GetProperty("stage").GetInt32());
     }
 
+    [Fact]
+    public void PauseThenReplay_SpendsOneLife_AndOpensTheBoosterChoice()
+    {
+        const string Pause = "Canvas/Popups/GAME_PAUSE/PopupBorder/";
+        using var run = new HostRun();
+        Assert.Equal(ExitCodes.Success, run.RunScript($$"""
+            [{"wait": 3}, {"key": "Escape"}, {"wait": 1}, {"click": "{{Pause}}PausePanel/Replay"}, {"wait": 1},
+             {"click": "{{Pause}}CheckPanel/Window/Content/Confirm/Quit"}, {"wait": 2}, {"dump": "@/after.json"}]
+            """, "--scene", "InGame", "--stage", "13", "--seed", Seed));
+
+        var after = run.ReadJson("after.json");
+        Assert.Equal(4, after.GetProperty("lives").GetInt32());
+        Assert.Equal(13, after.GetProperty("level").GetProperty("stage").GetInt32());
+        Assert.Equal(["BOOSTERS_SELECT"], after.GetProperty("popups").EnumerateArray().Select(static p => p.GetString()));
+    }
+
     // One run of the steps in a fresh data folder; answers the dump taken at the end.
     private static JsonElement Play(List<object> steps)
     {
