@@ -20,6 +20,9 @@ public sealed class AnalyticsWriter
     /// <summary>The file name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
+    // JSON Lines readers take the first line as it stands: no byte-order mark.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Lock _lock = new();
     private readonly List<string> _lines = [];
     private readonly EngineContext _engine;
@@ -89,7 +92,7 @@ public sealed class AnalyticsWriter
 
             try
             {
-                File.AppendAllText(_file, line + "\n", Encoding.UTF8);
+                File.AppendAllText(_file, line + "\n", Utf8);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -65,6 +65,7 @@ public sealed class GameAnalyticsTests
 
             var lines = File.ReadAllLines(Path.Combine(dir, AnalyticsWriter.FileName));
             Assert.Equal(2, lines.Length);
+            Assert.Equal((byte)'{', File.ReadAllBytes(Path.Combine(dir, AnalyticsWriter.FileName))[0]); // no byte-order mark
             Assert.Contains("\"on\":\"True\"", lines[1], StringComparison.Ordinal);
 
             // The sink makes a missing folder when it starts; one removed later costs a log line, never an exception.
