@@ -24,6 +24,14 @@ public static class TapItemStep
     private const int SwipeFrames = 15;
     private const int SettleFrames = 30;
 
+    // Points tried on each item, in shares of the screen's short side around its centre.
+    private const float ProbeReach = 0.02f;
+    private static readonly Vector2[] Probes =
+    [
+        Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
+
     /// <summary>Runs the step.</summary>
     public static IEnumerable Run(ScriptContext context, JsonElement argument)
     {
@@ -32,7 +40,8 @@ public static class TapItemStep
         for (var turn = 0; ; turn++)
         {
             var any = false;
-            var target = Reachable(engine, kind, ref any);
+            string? cover = null;
+            var target = Reachable(engine, kind, ref any, ref cover);
             if (!any)
             {
                 throw new ScriptStepException("no loose board item of kind '" + kind + "'");
@@ -49,7 +58,8 @@ public static class TapItemStep
 
             if (turn >= MaxTurns)
             {
-                throw new ScriptStepException("no item of kind '" + kind + "' could be reached after " + MaxTurns + " turns of the ball");
+                throw new ScriptStepException("no item of kind '" + kind + "' could be reached after " + MaxTurns + " turns of the ball" +
+                    (cover is null ? "" : "; the UI element '" + cover + "' lay over some of them"));
             }
 
             foreach (var frame in Swipe(engine, turn))
@@ -60,7 +70,7 @@ public static class TapItemStep
     }
 
     /// <summary>The screen point over the nearest item of the kind whose own collider the finger's ray hits first.</summary>
-    private static Vector2? Reachable(EngineContext engine, string kind, ref bool any)
+    private static Vector2? Reachable(EngineContext engine, string kind, ref bool any, ref string? cover)
     {
         if (engine.MainCamera is not { } camera)
         {
@@ -80,15 +90,31 @@ public static class TapItemStep
 
                 any = true;
                 var s = camera.WorldToScreenPoint(item.Transform.Position);
-                var screen = new Vector2(s.X, s.Y);
-                if (engine.UI.Raycast(screen, out _) || !engine.Physics.Raycast(camera.ScreenPointToRay(screen), camera.FarClip, out var hit) ||
-                    hit.Collider?.GameObject != item.GameObject || hit.Distance >= nearest)
+                var centre = new Vector2(s.X, s.Y);
+                var reach = Math.Min(engine.Screen.Width, engine.Screen.Height) * ProbeReach;
+                foreach (var probe in Probes)
                 {
-                    continue;
-                }
+                    // The centre first; an item half hidden behind others can still be tapped at an edge.
+                    var screen = centre + (probe * reach);
+                    if (engine.UI.Raycast(screen, out var ui))
+                    {
+                        cover = ui.Element.Name;
+                        continue;
+                    }
 
-                nearest = hit.Distance;
-                best = screen;
+                    if (!engine.Physics.Raycast(camera.ScreenPointToRay(screen), camera.FarClip, out var hit) || hit.Collider?.GameObject != item.GameObject)
+                    {
+                        continue;
+                    }
+
+                    if (hit.Distance < nearest)
+                    {
+                        nearest = hit.Distance;
+                        best = screen;
+                    }
+
+                    break;
+                }
             }
         }
 
