@@ -89,6 +89,18 @@ public sealed class SettingsTests
         Assert.Empty(game.Engine.Scenes.FindObjectOfType<HomePage>()!.popupMananger!.Showing);
     }
 
+    [Fact]
+    public void Escape_ClosesThePage()
+    {
+        using var game = new GameFixture();
+        OpenSettings(game);
+
+        game.Engine.Input.TapKey(Engine.Platform.Key.Escape);
+        game.Frames(30);
+
+        Assert.Empty(game.Engine.Scenes.FindObjectOfType<HomePage>()!.popupMananger!.Showing);
+    }
+
     private static SettingPage OpenSettings(GameFixture game)
     {
         StageManager.Instance.RecordSpecialShow(1); // no special offer on the way
