@@ -19,8 +19,8 @@ public sealed class SettingsTests
         Assert.Equal(ToggleState.ON, page.soundToggle!.State);
         Assert.Equal(ToggleState.ON, page.vibrationToggle!.State);
         Assert.False(page.soundToggle.Offset!.ActiveSelf);
-        Assert.StartsWith("version:", page.version!.Value, StringComparison.Ordinal);
-        Assert.True(page.version.Value.Length > "version:".Length);
+        Assert.Equal("Version " + SettingPage.AppVersion, page.version!.Value);
+        Assert.NotEmpty(SettingPage.AppVersion);
     }
 
     [Fact]

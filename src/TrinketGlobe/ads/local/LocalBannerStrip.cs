@@ -42,9 +42,9 @@ public sealed class LocalBannerStrip : Component
         _disc = AdUi.Image(disc, AdLook.CoinGold, 56f);
         _icon = AdUi.Icon(AdUi.Rect(disc.Transform, "Icon", 22f, 22f, 68f, 68f), Icons.Gift, Color.White);
 
-        var tag = AdUi.Rect(strip.Transform, "Tag", 156f, 16f, 80f, 44f);
+        var tag = AdUi.Rect(strip.Transform, "Tag", 156f, 16f, 150f, 44f);
         AdUi.Image(tag, AdLook.VideoEdge, 22f);
-        AdUi.Label(tag, "Ad", 32f, Color.White);
+        AdUi.Label(tag, AdUi.Tr("Ad"), 32f, Color.White);
 
         _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 156f, 62f, 560f, 72f), "", 44f, AdLook.TextOnLight);
         _title.HorizontalAlignment = HorizontalAlignment.Left;
@@ -65,7 +65,7 @@ public sealed class LocalBannerStrip : Component
         if (visible && !ReferenceEquals(banner, _shown))
         {
             var ad = HouseAd.Of(_loads++);
-            _title.Value = ad.Title + " " + ad.Action + "!";
+            _title.Value = AdUi.Tr(ad.Title) + " " + AdUi.Tr(ad.Action);
             _icon.Icon = ad.Hero;
             _disc.Color = ad.HeroColor;
         }
