@@ -95,7 +95,7 @@ def scenarios():
         steps += [{"key": "Escape"}, wait(0.8), *click(HomeCanvas("Shop")), shot("shop")]
         runs.append(("offer" + str(i), 5, sale(product), steps))
     runs.append(("offer4", 5, QUIET, [wait(3), *click(HomeCanvas("LongTermOffer")), shot("offer")]))
-    runs.append(("popoffer", 5, {}, [wait(4), shot("offer")]))
+    runs.append(("popoffer", 5, {"chest_level": (INT, 10)}, [wait(4), shot("offer")]))
     runs.append(("error", 3, QUIET, [wait(3), shot("catalog-error")]))
     # The local network's own views, in its showcase scene: the break notice, the interstitial, the banner, the video.
     runs.append(("ads", 0, {}, [wait(3), *click("Canvas/AdBreak", 0.4), shot("break-notice"), wait(2.5), shot("interstitial"),

@@ -61,7 +61,7 @@ public sealed class AdBreakNotice : Component, IAdBreakNotice
         var ribbonImage = AdUi.Image(ribbon, AdLook.Ribbon, 36f);
         ribbonImage.LipHeight = AdLook.Lip;
         ribbonImage.LipColor = AdLook.RibbonEdge;
-        AdUi.ButtonLabel(ribbon, AdUi.Tr("Ad Break"), 72f, AdLook.RibbonEdge);
+        AdUi.ButtonLabel(AdUi.Rect(ribbon.Transform, "Title", 40f, 0f, 560f, 130f), AdUi.Tr("Ad Break"), 72f, AdLook.RibbonEdge);
 
         var disc = AdUi.Rect(root.Transform, "Icon", 460f, 820f, 160f, 160f);
         var discImage = AdUi.Image(disc, AdLook.Video, 80f);

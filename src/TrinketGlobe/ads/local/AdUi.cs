@@ -94,7 +94,10 @@ public static class AdUi
         text.OutlineColor = edge;
         text.BestFit = true;
         text.MaxSize = size;
-        text.MinSize = size * 0.6f;
+        text.MinSize = Math.Max(MinTextSize, size * 0.6f);
+
+        // One line that shrinks: a button or ribbon word broken in two reads as a fault.
+        text.Wrap = false;
         return text;
     }
 

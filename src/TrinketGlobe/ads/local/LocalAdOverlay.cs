@@ -104,7 +104,7 @@ public sealed class LocalAdOverlay : Component
         var ribbonImage = AdUi.Image(ribbon, AdLook.Ribbon, 36f);
         ribbonImage.LipHeight = AdLook.Lip;
         ribbonImage.LipColor = AdLook.RibbonEdge;
-        _title = AdUi.ButtonLabel(ribbon, "", 72f, AdLook.RibbonEdge);
+        _title = AdUi.ButtonLabel(AdUi.Rect(ribbon.Transform, "Title", 40f, 0f, 700f, 140f), "", 72f, AdLook.RibbonEdge);
 
         var disc = AdUi.Rect(root, "Hero", 390f, 530f, 300f, 300f);
         _heroDisc = AdUi.Image(disc, AdLook.Secondary, 150f);

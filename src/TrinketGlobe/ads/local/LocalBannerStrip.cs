@@ -46,7 +46,8 @@ public sealed class LocalBannerStrip : Component
         AdUi.Image(tag, AdLook.VideoEdge, 22f);
         AdUi.Label(tag, AdUi.Tr("Ad"), 32f, Color.White);
 
-        _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 156f, 62f, 560f, 72f), "", 44f, AdLook.TextOnLight);
+        // Room for two lines: the title and its call to action run long in some languages.
+        _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 156f, 60f, 580f, 84f), "", 44f, AdLook.TextOnLight);
         _title.HorizontalAlignment = HorizontalAlignment.Left;
         _title.BestFit = true;
         _title.MaxSize = 44f;
