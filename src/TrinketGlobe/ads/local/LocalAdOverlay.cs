@@ -71,7 +71,7 @@ public sealed class LocalAdOverlay : Component
         _hint.OutlineWidth = AdLook.TextOutline;
         _hint.OutlineColor = AdLook.VideoEdge;
 
-        _skip = AdUi.Button(root.Transform, "Skip", 340f, 1660f, 400f, 130f, AdLook.Secondary, AdLook.SecondaryEdge, Icons.Times, "Skip");
+        _skip = AdUi.Button(root.Transform, "Skip", 290f, 1660f, 500f, 130f, AdLook.Secondary, AdLook.SecondaryEdge, Icons.Times, "Skip");
         _skip.OnClick.AddListener(() => _session?.Finish(watched: false));
         _root.SetActive(false);
     }
@@ -124,7 +124,7 @@ public sealed class LocalAdOverlay : Component
         _body = AdUi.Label(AdUi.Rect(root, "Body", 150f, 1070f, 780f, 150f), "", 44f, AdLook.TextOnLight, Fonts.Body);
         _body.Wrap = true;
 
-        var action = AdUi.Button(root, "Offer", 240f, 1250f, 600f, 140f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Offer");
+        var action = AdUi.Button(root, "Offer", 190f, 1250f, 700f, 140f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Offer");
         _action = action.GameObject.GetComponentInChildren<Text>()!;
         action.OnClick.AddListener(() => _session?.Click());
     }
