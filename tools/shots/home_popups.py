@@ -49,6 +49,10 @@ def wait(seconds):
     return {"wait": seconds}
 
 
+def home(name):
+    return "HomeCanvas/" + name
+
+
 def click(path, then=0.8):
     return [{"click": path}, wait(then)]
 
@@ -63,16 +67,16 @@ QUIET = {"last_special_show": (TEXT, ticks(24 * 60)), "lt_sp_offer": (TEXT, tick
 
 
 def scenarios():
-    home = [wait(0.25), shot("loading"), wait(3), shot("home"),
-            *click(HomeCanvas("Setting")), shot("settings"), {"key": "Escape"}, wait(0.8),
-            *click(HomeCanvas("LevelChest")), shot("chest-level-tips"), *click(CHEST + "TipsPanel/OK"),
-            *click(HomeCanvas("StarChest")), shot("chest-star-tips"), *click(CHEST + "TipsPanel/OK"),
-            *click(HomeCanvas("Shop")), shot("shop"),
+    start = [wait(0.25), shot("loading"), wait(3), shot("home"),
+            *click(home("Setting")), shot("settings"), {"key": "Escape"}, wait(0.8),
+            *click(home("LevelChest")), shot("chest-level-tips"), *click(CHEST + "TipsPanel/OK"),
+            *click(home("StarChest")), shot("chest-star-tips"), *click(CHEST + "TipsPanel/OK"),
+            *click(home("Shop")), shot("shop"),
             {"swipe": [540, 1500, 540, 650, 0.4]}, wait(0.6), shot("shop-bundles"),
             *click(SHOP_LIST + "MoreOffers/Button"), {"swipe": [540, 1600, 540, 300, 0.4]}, wait(0.6), shot("shop-more"),
             {"swipe": [540, 1600, 540, 300, 0.4]}, {"swipe": [540, 1600, 540, 300, 0.4]}, wait(0.6), shot("shop-end"),
-            *[{"swipe": [540, 500, 540, 1800, 0.3]} for _ in range(4)], wait(0.6),
-            wait(1.5), *click(SHOP_LIST + "CoinPacks/500Coins/Buy"), shot("checkout"),
+            *[{"swipe": [540, 500, 540, 1800, 0.3]} for _ in range(4)], wait(2),
+            *click(SHOP_LIST + "CoinPacks/500Coins/Buy"), shot("checkout"),
             *click("HomeCanvas/Checkout/PopupBorder/Check", 0.4), shot("grant"), wait(1.5), shot("granted"), wait(5),
             *click(SHOP_LIST + "FreeCoins/Card/Watch", 1.0), shot("ad-rewarded"), {"ad": "watch"}, wait(0.5), shot("free-coins"),
             wait(3), shot("free-coins-after"), {"key": "Escape"}, wait(0.8), shot("home-after")]
@@ -80,21 +84,21 @@ def scenarios():
               wait(0.6), shot("chest-level-opened"), wait(4), shot("chest-star-ready"),
               *click(CHEST + "RewardPanel/button/No thanks", 4), shot("home-chests")]
     runs = [
-        ("home", 1, QUIET, home),
+        ("home", 1, QUIET, start),
         ("chests", 6, {**QUIET, "chest_level": (INT, 5), "chest_star": (INT, 1000)}, chests),
         ("lives", 5, {**QUIET, "life": (INT, 2), "life_start": (TEXT, ticks(-12))},
-         [wait(3), shot("home"), *click(HomeCanvas("Lives")), shot("more-lives"),
+         [wait(3), shot("home"), *click(home("Lives")), shot("more-lives"),
           *click(POPUPS + "GET_MORE_LIFE/" + LIVES + "Video", 1.0), shot("ad-rewarded"), {"ad": "skip"}, wait(0.8), shot("after-skip")]),
         ("nolives", 5, {**QUIET, "life": (INT, 0), "life_start": (TEXT, ticks(-3))},
-         [wait(3), shot("home"), *click(HomeCanvas("Play")), shot("no-more-lives")]),
+         [wait(3), shot("home"), *click(home("Play")), shot("no-more-lives")]),
     ]
     for i, product in enumerate(["Special Offer", "Special Offer 2", "Special Offer 3"], start=1):
-        steps = [wait(3), shot("home"), *click(HomeCanvas("SpecialOffer")), shot("offer")]
+        steps = [wait(3), shot("home"), *click(home("SpecialOffer")), shot("offer")]
         if i == 1:
             steps += [*click(OFFER + product + "/Buy"), shot("checkout"), *click("HomeCanvas/Checkout/PopupBorder/Cancel")]
-        steps += [{"key": "Escape"}, wait(0.8), *click(HomeCanvas("Shop")), shot("shop")]
+        steps += [{"key": "Escape"}, wait(0.8), *click(home("Shop")), shot("shop")]
         runs.append(("offer" + str(i), 5, sale(product), steps))
-    runs.append(("offer4", 5, QUIET, [wait(3), *click(HomeCanvas("LongTermOffer")), shot("offer")]))
+    runs.append(("offer4", 5, QUIET, [wait(3), *click(home("LongTermOffer")), shot("offer")]))
     runs.append(("popoffer", 5, {"chest_level": (INT, 10)}, [wait(4), shot("offer")]))
     runs.append(("error", 3, QUIET, [wait(3), shot("catalog-error")]))
     # The local network's own views, in its showcase scene: the break notice, the interstitial, the banner, the video.
@@ -102,10 +106,6 @@ def scenarios():
                                 {"ad": "skip"}, wait(0.5), *click("Canvas/Banner", 2), shot("banner"),
                                 *click("Canvas/FreeCoins", 1), shot("rewarded"), wait(4), shot("rewarded-later")]))
     return runs
-
-
-def HomeCanvas(name):
-    return "HomeCanvas/" + name
 
 
 def seed(data_dir, values):
