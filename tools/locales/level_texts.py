@@ -4,7 +4,7 @@
 LEVEL_TEXTS = {
     "+1 Life": ("+1 Leben", "+1 vie", "+1 vida", "+1 vida"),
     "A restart or quitting costs a life.": ("Neustart oder Beenden kostet ein Leben.", "Recommencer ou quitter coûte une vie.", "Reiniciar o salir cuesta una vida.", "Reiniciar ou sair custa uma vida."),
-    "More lives": ("Mehr Leben", "Plus de vies !", "Más vidas", "Mais vidas"),
+    "More lives": ("Mehr Leben", "Des vies en plus", "Más vidas", "Mais vidas"),
     "Next life in": ("Nächstes Leben in", "Prochaine vie dans", "Próxima vida en", "Próxima vida em"),
     "No more lives": ("Keine Leben mehr", "Plus de vies", "Sin vidas", "Sem vidas"),
     "No room left in the tray!": ("Kein Platz mehr im Fach!", "Plus de place sur le plateau !", "¡No queda sitio en la bandeja!", "Não há mais espaço na bandeja!"),

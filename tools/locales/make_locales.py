@@ -4,6 +4,7 @@ key; a key with a count holds plural forms ("zero", "one", "other"). Add new tex
 import json
 import os
 
+from ad_texts import AD_TEXTS
 from level_texts import LEVEL_TEXTS
 from shop_texts import SHOP_TEXTS
 
@@ -61,8 +62,8 @@ TEXTS = {
     "Close": ("Schließen", "Fermer", "Cerrar", "Fechar"),
     "Loading...": ("Lädt...", "Chargement...", "Cargando...", "Carregando..."),
     "PLAY": ("SPIELEN", "JOUER", "JUGAR", "JOGAR"),
-    "Levels could not be loaded": ("Level konnten nicht geladen werden", "Impossible de charger les niveaux",
-                                   "No se pudieron cargar los niveles", "Não foi possível carregar os níveis"),
+    # A ribbon title: one line
+    "Levels could not be loaded": ("Level-Fehler", "Erreur de niveaux", "Error de niveles", "Erro nos níveis"),
     "The level file is damaged or missing:": ("Die Level-Datei ist beschädigt oder fehlt:", "Le fichier des niveaux est abîmé ou absent :",
                                               "El archivo de niveles está dañado o falta:", "O arquivo de níveis está danificado ou ausente:"),
     "Reinstalling the game repairs it. Your progress is kept.": (
@@ -115,6 +116,7 @@ TEXTS = {
     "Settings": ("Einstellungen", "Paramètres", "Ajustes", "Configurações"),
     "Sound": ("Ton", "Son", "Sonido", "Som"),
     "Vibration": ("Vibration", "Vibration", "Vibración", "Vibração"),
+    "Version {0}": ("Version {0}", "Version {0}", "Versión {0}", "Versão {0}"),
     "Contact us": ("Kontakt", "Nous contacter", "Contáctanos", "Fale conosco"),
     "Claim x2": ("x2 holen", "Obtenir x2", "Obtener x2", "Pegar x2"),
     "Lucky Gift": ("Glücksgeschenk", "Cadeau chance", "Regalo de la suerte", "Presente da sorte"),
@@ -122,6 +124,7 @@ TEXTS = {
 
 TEXTS.update(LEVEL_TEXTS)
 TEXTS.update(SHOP_TEXTS)
+TEXTS.update(AD_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")

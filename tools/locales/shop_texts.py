@@ -19,6 +19,7 @@ SHOP_TEXTS = {
     "Giant Bundle": ("Riesen-Paket", "Pack Géant", "Pack Gigante", "Pacote Gigante"),
     "Legendary Bundle": ("Legenden-Paket", "Pack Légendaire", "Pack Legendario", "Pacote Lendário"),
     "Coins": ("Münzen", "Pièces", "Monedas", "Moedas"),
+    "{0} Coins": ("{0} Münzen", "{0} pièces", "{0} monedas", "{0} moedas"),
     "Remove Ads": ("Werbung entfernen", "Retirer les pubs", "Quitar anuncios", "Remover anúncios"),
     "No more ad breaks or banners": ("Keine Werbepausen und Banner mehr", "Plus de pauses pub ni de bannières",
                                      "Sin pausas publicitarias ni banners", "Sem pausas de anúncios nem banners"),

@@ -113,7 +113,7 @@ internal sealed unsafe class FontFaceCache : IDisposable
         return face.Font;
     }
 
-    // The rasteriser's own loader packs glyphs in rows and drops large icon glyphs; pack them as rectangles instead.
+    // The rasteriser's own loader packs glyphs in rows and drops large icon glyphs; pack them ourselves instead.
     private static Font Load(byte[] data, int pixels, int[] codepoints)
     {
         fixed (byte* bytes = data)
@@ -125,8 +125,7 @@ internal sealed unsafe class FontFaceCache : IDisposable
                 return Raylib.GetFontDefault();
             }
 
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, AtlasPadding, 1);
+            var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, AtlasPadding, out var recs);
             var font = new Font
             {
                 BaseSize = pixels,

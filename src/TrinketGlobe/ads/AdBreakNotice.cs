@@ -61,7 +61,7 @@ public sealed class AdBreakNotice : Component, IAdBreakNotice
         var ribbonImage = AdUi.Image(ribbon, AdLook.Ribbon, 36f);
         ribbonImage.LipHeight = AdLook.Lip;
         ribbonImage.LipColor = AdLook.RibbonEdge;
-        AdUi.ButtonLabel(ribbon, "Ad Break", 72f, AdLook.RibbonEdge);
+        AdUi.ButtonLabel(AdUi.Rect(ribbon.Transform, "Title", 40f, 0f, 560f, 130f), AdUi.Tr("Ad Break"), 72f, AdLook.RibbonEdge);
 
         var disc = AdUi.Rect(root.Transform, "Icon", 460f, 820f, 160f, 160f);
         var discImage = AdUi.Image(disc, AdLook.Video, 80f);
@@ -69,7 +69,7 @@ public sealed class AdBreakNotice : Component, IAdBreakNotice
         discImage.LipColor = AdLook.VideoEdge;
         AdUi.Icon(AdUi.Rect(disc.Transform, "Play", 40f, 36f, 88f, 88f), Icons.Play, Color.White);
 
-        var body = AdUi.Label(AdUi.Rect(root.Transform, "Body", 200f, 1010f, 680f, 160f), "A short ad, then back to the puzzle!", 44f, AdLook.TextOnLight, Fonts.Body);
+        var body = AdUi.Label(AdUi.Rect(root.Transform, "Body", 200f, 1010f, 680f, 160f), AdUi.Tr("A short ad, then back to the puzzle!"), 44f, AdLook.TextOnLight, Fonts.Body);
         body.Wrap = true;
         _root.SetActive(false);
     }

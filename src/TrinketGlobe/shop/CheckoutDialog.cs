@@ -1,4 +1,5 @@
 using System.Numerics;
+using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Screens;
@@ -77,7 +78,11 @@ public sealed class CheckoutDialog : Component
     {
         var width = body.SizeDelta.X;
         var title = UIFactory.Place(body.Transform, "Product", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(width, 110f));
-        UIFactory.Label(title, Products.Title(product), UIFactory.TitleSize, Palette.TextOnLight);
+        // A coin pack says how many coins it holds; the others are named.
+        var coins = product is Products.Coins150 or Products.Coins500 or Products.Coins1000
+            ? Products.Catalogue()[product].Amount(RewardType.GOLDCOIN) : 0;
+        var name = coins > 0 ? UIFactory.Tr("{0} Coins", coins) : Products.Title(product);
+        UIFactory.Label(title, name, UIFactory.TitleSize, Palette.TextOnLight, Fonts.Title, localize: coins == 0);
         var price = UIFactory.Place(body.Transform, "Price", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(width, 100f));
         UIFactory.Label(price, Products.Price(product), UIFactory.NumberSize, Palette.RibbonEdge, localize: false);
         var note = UIFactory.Place(body.Transform, "Note", new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(width - 40f, 150f));

@@ -141,7 +141,7 @@ public sealed class ShopHome : Component
         var rect = UIFactory.Place(root, name, anchor, position, new Vector2(SideButton, SideButton));
         var button = ButtonFactory.Round(rect, style, icon);
         var (_, lip) = Palette.Of(style);
-        var label = UIFactory.Place(rect.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(SideButton + 70f, 60f));
+        var label = UIFactory.Place(rect.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(HomeButtons.CaptionWidth, 60f));
         UIFactory.OutlinedLabel(label, caption ?? ClockText.Ended, UIFactory.BodySize, lip, localize: caption is not null).Wrap = false;
         return button;
     }

@@ -147,7 +147,7 @@ public sealed class ShopManager : Component
         var stages = StageManager.Instance;
         if (SpecialOffer is { } slot)
         {
-            slot.GameObject.SetActive(stages.LimitedContinued);
+            ShowSlot(stages.LimitedContinued);
             if (stages.LimitedContinued)
             {
                 slot.ProductName = stages.SpecialOfferType;
@@ -186,11 +186,21 @@ public sealed class ShopManager : Component
 
     private bool SlotShowing => SpecialOffer is { GameObject.ActiveSelf: true };
 
+    // The slot's card sits in a row of the list; the row goes with it, or the list keeps an empty gap.
+    private void ShowSlot(bool on)
+    {
+        SpecialOffer?.GameObject.SetActive(on);
+        if (SpecialOffer?.Transform.Parent is { } row && row != Content?.Transform)
+        {
+            row.GameObject.SetActive(on);
+        }
+    }
+
     private void HideSlot()
     {
         if (SlotShowing)
         {
-            SpecialOffer!.GameObject.SetActive(false);
+            ShowSlot(false);
             SetHeight((Content?.SizeDelta.Y ?? special_height) - special_height);
             Stack();
         }

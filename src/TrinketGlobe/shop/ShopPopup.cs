@@ -221,10 +221,10 @@ public static class ShopPopup
         var text = UIFactory.Label(title, "Remove Ads", UIFactory.NumberSize, Palette.TextOnLight);
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.Wrap = false;
-        var note = UIFactory.Place(card.Transform, "Note", new Vector2(0f, 0f), new Vector2(270f + 280f, 150f), new Vector2(560f, 70f));
+        // Two lines' room between the title and the price: the note runs long in some languages.
+        var note = UIFactory.Place(card.Transform, "Note", new Vector2(0f, 0f), new Vector2(270f + 280f, 158f), new Vector2(560f, 96f));
         var noteText = UIFactory.Label(note, "No more ad breaks or banners", UIFactory.BodySize, Palette.TextOnLight, Fonts.Body);
         noteText.HorizontalAlignment = HorizontalAlignment.Left;
-        noteText.Wrap = false;
 
         var buy = UIFactory.Place(card.Transform, "Buy", new Vector2(0f, 1f), new Vector2(270f + 190f, -80f), new Vector2(380f, 116f));
         ShopLook.PriceButton(buy, Products.Price(Products.RemoveAds)).OnClick.AddListener(() => shop.Choose(Products.RemoveAds));

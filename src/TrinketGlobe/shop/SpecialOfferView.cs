@@ -45,7 +45,8 @@ public static class SpecialOfferView
 
         var close = UIFactory.Place(panel.Transform, "Close", new Vector2(1f, 0f),
             new Vector2(-PopupFrame.CloseSide * 0.3f, PopupFrame.CloseSide * 0.3f), new Vector2(PopupFrame.CloseSide, PopupFrame.CloseSide));
-        ButtonFactory.Round(close, ButtonStyle.Danger, Icons.Times).OnClick.AddListener(popup.OnClick);
+        // The frame's own close button, so Escape closes the offer as it closes every popup.
+        frame.ClosedButton = ButtonFactory.Round(close, ButtonStyle.Danger, Icons.Times);
         return popup;
     }
 

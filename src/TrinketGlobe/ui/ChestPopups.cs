@@ -51,7 +51,7 @@ public static class ChestPopups
         var tips = UIFactory.Stretched(body.Transform, "TipsPanel");
         chest.TipsLevelChest = TipsChest(tips.Transform, "TipsLevelChest", ChestArt.Wood);
         chest.TipsRewardChest = TipsChest(tips.Transform, "TipsRewardChest", ChestArt.Violet);
-        chest.TipsTitle = PopupParts.Body(tips.Transform, "TipsTitle", 820f, new Vector2(780f, 170f), "", UIFactory.BodySize * 1.1f);
+        chest.TipsTitle = PopupParts.Dynamic(tips.Transform, "TipsTitle", 820f, new Vector2(780f, 170f), UIFactory.BodySize * 1.1f);
         PopupParts.Wide(tips.Transform, "OK", 0f, 1040f, new Vector2(520f, 150f), ButtonStyle.Primary, "OK").OnClick.AddListener(chest.Close);
         tips.GameObject.SetActive(false);
         chest.TipsPanel = tips.GameObject;

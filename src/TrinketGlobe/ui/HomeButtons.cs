@@ -29,7 +29,10 @@ public static class HomeButtons
     public const float SideButton = 150f;
 
     /// <summary>Distance of the side buttons' centres from the canvas edge.</summary>
-    public const float SideInset = 100f;
+    public const float SideInset = 120f;
+
+    /// <summary>A side button's caption may use the whole width from the canvas edge, and shrinks to stay inside it.</summary>
+    public const float CaptionWidth = 2f * SideInset;
 
     /// <summary>Height of the first side button.</summary>
     public const float SideTop = 610f;
@@ -43,7 +46,7 @@ public static class HomeButtons
 
         var setting = UIFactory.Place(root, "Setting", Vector2.Zero, new Vector2(SideInset, SideTop), new Vector2(SideButton, SideButton));
         ButtonFactory.Round(setting, ButtonStyle.Secondary, Icons.Gear).OnClick.AddListener(() => page.Popup("setting"));
-        var caption = UIFactory.Place(setting.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(SideButton + 70f, 60f));
+        var caption = UIFactory.Place(setting.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(CaptionWidth, 60f));
         UIFactory.OutlinedLabel(caption, "Settings", UIFactory.BodySize, Palette.Of(ButtonStyle.Secondary).Lip).Wrap = false;
     }
 

@@ -18,7 +18,7 @@ public sealed class SettingPage : Component
     /// <summary>The vibration switch.</summary>
     public ToggleButton? vibrationToggle;
 
-    /// <summary>"version:" and the app's version.</summary>
+    /// <summary>"Version" and the app's version.</summary>
     public Text? version;
 
     /// <summary>The app's version string, without build metadata.</summary>
@@ -75,7 +75,7 @@ public sealed class SettingPage : Component
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => version?.Value = "version:" + AppVersion;
+    protected override void Awake() => version?.Value = UIFactory.Tr("Version {0}", AppVersion);
 
     /// <inheritdoc/>
     protected override void Start()

@@ -25,7 +25,7 @@ public static class SettingsPopup
     /// <summary>Adds the settings template to a scene's popup manager.</summary>
     public static void AddTo(PopupManager manager) =>
         manager.templates.Add(new Widget(PopupWidget.SETTING_PAGE,
-            PopupFrame.Template(PopupWidget.SETTING_PAGE, new PopupLayout("Settings", PanelSize) { Close = false }, Content)));
+            PopupFrame.Template(PopupWidget.SETTING_PAGE, new PopupLayout("Settings", PanelSize), Content)));
 
     private static void Content(RectTransform body)
     {
@@ -37,11 +37,6 @@ public static class SettingsPopup
             .OnClick.AddListener(() => page.Onclick("contactus"));
         page.version = UIFactory.Label(PopupParts.At(t, "Version", 0f, 650f, new Vector2(600f, 60f)), "", UIFactory.SmallestSize,
             Palette.TextOnLight.WithAlpha(0.7f), Fonts.Body, localize: false);
-
-        var panel = t.Parent!;
-        var close = UIFactory.Place(panel, "Close", new Vector2(1f, 0f), new Vector2(-PopupFrame.CloseSide * 0.3f, PopupFrame.CloseSide * 0.3f),
-            new Vector2(PopupFrame.CloseSide, PopupFrame.CloseSide));
-        ButtonFactory.Round(close, ButtonStyle.Danger, Icons.Times).OnClick.AddListener(() => page.Onclick("close"));
     }
 
     private static ToggleButton Row(Transform parent, string name, float y, int icon, string label, Action press)

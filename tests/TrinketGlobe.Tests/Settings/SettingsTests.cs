@@ -19,8 +19,8 @@ public sealed class SettingsTests
         Assert.Equal(ToggleState.ON, page.soundToggle!.State);
         Assert.Equal(ToggleState.ON, page.vibrationToggle!.State);
         Assert.False(page.soundToggle.Offset!.ActiveSelf);
-        Assert.StartsWith("version:", page.version!.Value, StringComparison.Ordinal);
-        Assert.True(page.version.Value.Length > "version:".Length);
+        Assert.Equal("Version " + SettingPage.AppVersion, page.version!.Value);
+        Assert.NotEmpty(SettingPage.AppVersion);
     }
 
     [Fact]
@@ -86,6 +86,18 @@ public sealed class SettingsTests
 
         Assert.True(game.Engine.UI.Press(game.Engine.UI.FindButton("HomeCanvas/Popups/SETTING_PAGE/PopupBorder/Close")));
         game.Frames(30);
+        Assert.Empty(game.Engine.Scenes.FindObjectOfType<HomePage>()!.popupMananger!.Showing);
+    }
+
+    [Fact]
+    public void Escape_ClosesThePage()
+    {
+        using var game = new GameFixture();
+        OpenSettings(game);
+
+        game.Engine.Input.TapKey(Engine.Platform.Key.Escape);
+        game.Frames(30);
+
         Assert.Empty(game.Engine.Scenes.FindObjectOfType<HomePage>()!.popupMananger!.Showing);
     }
 

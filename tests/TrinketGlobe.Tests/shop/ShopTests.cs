@@ -16,6 +16,8 @@ public sealed class ShopTests
         Assert.False(shop.SpecialOffer!.GameObject.ActiveSelf);
         Assert.Equal(ShopManager.content_height - ShopManager.special_height, shop.Content!.SizeDelta.Y);
         Assert.All(shop.Details, row => Assert.False(row.ActiveSelf));
+        var freeCoins = shop.Content.Transform.Find("FreeCoins")!.GameObject.GetComponent<TrinketGlobe.Engine.UI.RectTransform>()!;
+        Assert.Equal(ShopPopup.FreeCoinsRow * 0.5f, freeCoins.AnchoredPosition.Y);
 
         shop.MoreOffer();
 

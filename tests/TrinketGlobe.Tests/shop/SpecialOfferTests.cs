@@ -157,4 +157,19 @@ public sealed class SpecialOfferTests
         Assert.Equal(1, finished);
         Assert.False(countdown.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_ClosesTheOffer_AsItsCloseButtonDoes()
+    {
+        using var scene = new ShopScene();
+        var closed = 0;
+        scene.Manager.OnClose += (widget, _) => closed += widget == PopupWidget.SPECIAL_OFFER ? 1 : 0;
+        scene.OpenOffer(Products.SpecialOffer4);
+
+        Assert.True(scene.Manager.CloseTop());
+        scene.Seconds(1f);
+
+        Assert.Equal(1, closed);
+        Assert.Empty(scene.Manager.Showing);
+    }
 }

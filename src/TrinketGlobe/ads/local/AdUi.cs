@@ -7,6 +7,9 @@ namespace TrinketGlobe.Ads.Local;
 /// <summary>Small builders for canvas elements placed by their top-left corner in the reference canvas.</summary>
 public static class AdUi
 {
+    /// <summary>No text shrinks below this size in the reference canvas.</summary>
+    public const float MinTextSize = 32f;
+
     /// <summary>A canvas of its own, drawn above canvases of lower order.</summary>
     public static Canvas Canvas(GameObject obj, int sortOrder)
     {
@@ -57,6 +60,18 @@ public static class AdUi
         return image;
     }
 
+    /// <summary>The player's language version of an English text (the translation tables are the game's).</summary>
+    public static string Tr(string key, params object[] args) => Foundation.I18n.Instance.__(key, args);
+
+    /// <summary>A label that shrinks, down to the smallest readable size, before it overflows its element.</summary>
+    public static Text Fitted(Text text, float size)
+    {
+        text.BestFit = true;
+        text.MaxSize = size;
+        text.MinSize = MinTextSize;
+        return text;
+    }
+
     /// <summary>A text label; on an element that already draws a shape, a child filling it.</summary>
     public static Text Label(RectTransform rt, string value, float size, Color color, string font = Fonts.Title)
     {
@@ -79,7 +94,10 @@ public static class AdUi
         text.OutlineColor = edge;
         text.BestFit = true;
         text.MaxSize = size;
-        text.MinSize = size * 0.6f;
+        text.MinSize = Math.Max(MinTextSize, size * 0.6f);
+
+        // One line that shrinks: a button or ribbon word broken in two reads as a fault.
+        text.Wrap = false;
         return text;
     }
 
@@ -113,7 +131,7 @@ public static class AdUi
         if (hasLabel)
         {
             var left = icon != 0 ? h * 0.95f : h * 0.25f;
-            ButtonLabel(Rect(rt.Transform, "Label", left, 0f, w - left - (h * 0.25f), h), label, h * 0.42f, edge);
+            ButtonLabel(Rect(rt.Transform, "Label", left, 0f, w - left - (h * 0.25f), h), Tr(label), h * 0.42f, edge);
         }
 
         return button;

@@ -47,7 +47,7 @@ public sealed class LocalAdOverlay : Component
 
         var tag = AdUi.Rect(root.Transform, "Tag", 48f, 60f, 300f, 90f);
         AdUi.Image(tag, Color.White.WithAlpha(0.85f), 45f);
-        _tag = AdUi.Label(tag, "Sponsored", 40f, AdLook.TextOnLight);
+        _tag = AdUi.Fitted(AdUi.Label(tag, "", 40f, AdLook.TextOnLight), 40f);
 
         var pill = AdUi.Rect(root.Transform, "Countdown", 620f, 60f, 412f, 90f);
         var pillImage = AdUi.Image(pill, AdLook.Video, 45f);
@@ -67,11 +67,11 @@ public sealed class LocalAdOverlay : Component
         _progress.FillMethod = FillMethod.Horizontal;
 
         var hint = AdUi.Rect(root.Transform, "Hint", 90f, 1560f, 900f, 70f);
-        _hint = AdUi.Label(hint, "", 40f, Color.White, Fonts.Body);
+        _hint = AdUi.Fitted(AdUi.Label(hint, "", 40f, Color.White, Fonts.Body), 40f);
         _hint.OutlineWidth = AdLook.TextOutline;
         _hint.OutlineColor = AdLook.VideoEdge;
 
-        _skip = AdUi.Button(root.Transform, "Skip", 340f, 1660f, 400f, 130f, AdLook.Secondary, AdLook.SecondaryEdge, Icons.Times, "Skip");
+        _skip = AdUi.Button(root.Transform, "Skip", 290f, 1660f, 500f, 130f, AdLook.Secondary, AdLook.SecondaryEdge, Icons.Times, "Skip");
         _skip.OnClick.AddListener(() => _session?.Finish(watched: false));
         _root.SetActive(false);
     }
@@ -104,7 +104,7 @@ public sealed class LocalAdOverlay : Component
         var ribbonImage = AdUi.Image(ribbon, AdLook.Ribbon, 36f);
         ribbonImage.LipHeight = AdLook.Lip;
         ribbonImage.LipColor = AdLook.RibbonEdge;
-        _title = AdUi.ButtonLabel(ribbon, "", 72f, AdLook.RibbonEdge);
+        _title = AdUi.ButtonLabel(AdUi.Rect(ribbon.Transform, "Title", 40f, 0f, 700f, 140f), "", 72f, AdLook.RibbonEdge);
 
         var disc = AdUi.Rect(root, "Hero", 390f, 530f, 300f, 300f);
         _heroDisc = AdUi.Image(disc, AdLook.Secondary, 150f);
@@ -124,7 +124,7 @@ public sealed class LocalAdOverlay : Component
         _body = AdUi.Label(AdUi.Rect(root, "Body", 150f, 1070f, 780f, 150f), "", 44f, AdLook.TextOnLight, Fonts.Body);
         _body.Wrap = true;
 
-        var action = AdUi.Button(root, "Offer", 240f, 1250f, 600f, 140f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Offer");
+        var action = AdUi.Button(root, "Offer", 190f, 1250f, 700f, 140f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Offer");
         _action = action.GameObject.GetComponentInChildren<Text>()!;
         action.OnClick.AddListener(() => _session?.Click());
     }
@@ -140,13 +140,13 @@ public sealed class LocalAdOverlay : Component
         }
 
         var ad = HouseAd.Of(session.HouseAd);
-        _title.Value = ad.Title;
-        _body.Value = ad.Body;
-        _action.Value = ad.Action;
+        _title.Value = AdUi.Tr(ad.Title);
+        _body.Value = AdUi.Tr(ad.Body);
+        _action.Value = AdUi.Tr(ad.Action);
         _hero.Icon = ad.Hero;
         _heroDisc.Color = ad.HeroColor;
         _heroDisc.LipColor = Color.Lerp(ad.HeroColor, Color.Black, 0.25f);
-        _tag.Value = LocalAdNetwork.IsTestDevice ? "Test ad" : "Sponsored";
+        _tag.Value = AdUi.Tr(LocalAdNetwork.IsTestDevice ? "Test ad" : "Sponsored");
         for (var i = 0; i < _icons.Length; i++)
         {
             _icons[i].Icon = ad.Icons[i % ad.Icons.Length];
@@ -180,9 +180,9 @@ public sealed class LocalAdOverlay : Component
         _close.GameObject.SetActive(session.CanClose);
         _skip.GameObject.SetActive(rewarded && !session.Earned);
         _countdownPill.SetActive(!session.CanClose);
-        _countdown.Value = (rewarded ? "Reward in " : "Close in ") + session.SecondsLeft;
-        _hint.Value = rewarded
+        _countdown.Value = AdUi.Tr(rewarded ? "Reward in {0}" : "Close in {0}", session.SecondsLeft);
+        _hint.Value = AdUi.Tr(rewarded
             ? session.Earned ? "Reward earned! Close the ad to collect it." : "Watch to the end to earn your reward"
-            : session.CanClose ? "Thanks for watching!" : "The game goes on in a moment";
+            : session.CanClose ? "Thanks for watching!" : "The game goes on in a moment");
     }
 }

@@ -42,11 +42,12 @@ public sealed class LocalBannerStrip : Component
         _disc = AdUi.Image(disc, AdLook.CoinGold, 56f);
         _icon = AdUi.Icon(AdUi.Rect(disc.Transform, "Icon", 22f, 22f, 68f, 68f), Icons.Gift, Color.White);
 
-        var tag = AdUi.Rect(strip.Transform, "Tag", 156f, 16f, 80f, 44f);
+        var tag = AdUi.Rect(strip.Transform, "Tag", 156f, 16f, 150f, 44f);
         AdUi.Image(tag, AdLook.VideoEdge, 22f);
-        AdUi.Label(tag, "Ad", 32f, Color.White);
+        AdUi.Label(tag, AdUi.Tr("Ad"), 32f, Color.White);
 
-        _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 156f, 62f, 560f, 72f), "", 44f, AdLook.TextOnLight);
+        // Room for two lines: the title and its call to action run long in some languages.
+        _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 156f, 60f, 580f, 84f), "", 44f, AdLook.TextOnLight);
         _title.HorizontalAlignment = HorizontalAlignment.Left;
         _title.BestFit = true;
         _title.MaxSize = 44f;
@@ -65,7 +66,7 @@ public sealed class LocalBannerStrip : Component
         if (visible && !ReferenceEquals(banner, _shown))
         {
             var ad = HouseAd.Of(_loads++);
-            _title.Value = ad.Title + " " + ad.Action + "!";
+            _title.Value = AdUi.Tr(ad.Title) + " " + AdUi.Tr(ad.Action);
             _icon.Icon = ad.Hero;
             _disc.Color = ad.HeroColor;
         }

@@ -1,0 +1,45 @@
+"""Texts of the local ad network's views and its house ads; make_locales.py adds them to TEXTS."""
+
+# key: (de, fr, es, pt)
+AD_TEXTS = {
+    "Sponsored": ("Gesponsert", "Sponsorisé", "Patrocinado", "Patrocinado"),
+    "Test ad": ("Testanzeige", "Pub de test", "Anuncio de prueba", "Anúncio de teste"),
+    "Ad": ("Anzeige", "Pub", "Anuncio", "Anúncio"),
+    "Reward in {0}": ("Belohnung in {0}", "Récompense dans {0}", "Premio en {0}", "Prêmio em {0}"),
+    "Close in {0}": ("Schließen in {0}", "Fermer dans {0}", "Cerrar en {0}", "Fechar em {0}"),
+    "Reward earned! Close the ad to collect it.": ("Belohnung verdient! Schließe die Anzeige, um sie abzuholen.",
+                                                   "Récompense gagnée ! Ferme la pub pour la récupérer.",
+                                                   "¡Premio ganado! Cierra el anuncio para recogerlo.",
+                                                   "Prêmio ganho! Feche o anúncio para recebê-lo."),
+    "Watch to the end to earn your reward": ("Schau bis zum Ende für deine Belohnung", "Regarde jusqu'au bout pour ta récompense",
+                                             "Mira hasta el final para ganar tu premio", "Assista até o fim para ganhar seu prêmio"),
+    "Thanks for watching!": ("Danke fürs Zuschauen!", "Merci d'avoir regardé !", "¡Gracias por mirar!", "Obrigado por assistir!"),
+    "The game goes on in a moment": ("Gleich geht es weiter", "Le jeu reprend dans un instant", "El juego sigue en un momento",
+                                     "O jogo continua em instantes"),
+    "Skip": ("Überspringen", "Passer", "Saltar", "Pular"),
+    "Ad Break": ("Werbepause", "Pause pub", "Pausa publicitaria", "Pausa para anúncio"),
+    "A short ad, then back to the puzzle!": ("Kurze Werbung, dann geht's zurück ans Rätsel!", "Une courte pub, puis retour au puzzle !",
+                                             "¡Un anuncio corto y vuelves al puzle!", "Um anúncio curto e de volta ao quebra-cabeça!"),
+    "Banner": ("Banner", "Bannière", "Banner", "Banner"),
+    "Booster Bonanza!": ("Booster-Bonanza!", "Festival de bonus !", "¡Lluvia de potenciadores!", "Festival de reforços!"),
+    "Hints, shuffles, magnets and extra time are waiting in the Shop.": (
+        "Tipps, Mischen, Magnete und Extrazeit warten im Shop.",
+        "Indices, mélanges, aimants et temps bonus t'attendent à la boutique.",
+        "Pistas, mezclas, imanes y tiempo extra te esperan en la tienda.",
+        "Dicas, embaralhadas, ímãs e tempo extra esperam por você na loja."),
+    "Visit the Shop": ("Zum Shop", "Voir la boutique", "Ir a la tienda", "Ir à loja"),
+    "Coin Treasure!": ("Münzschatz!", "Trésor de pièces !", "¡Tesoro de monedas!", "Tesouro de moedas!"),
+    "Big bags of coins in the Shop keep every streak going.": (
+        "Große Münzbeutel im Shop halten jede Serie am Laufen.",
+        "De gros sacs de pièces à la boutique pour prolonger chaque série.",
+        "Grandes bolsas de monedas en la tienda mantienen cada racha.",
+        "Grandes sacos de moedas na loja mantêm cada sequência."),
+    "Get Coins": ("Münzen holen", "Des pièces", "Conseguir monedas", "Pegar moedas"),
+    "Unlimited Lives!": ("Unbegrenzte Leben!", "Vies illimitées !", "¡Vidas ilimitadas!", "Vidas ilimitadas!"),
+    "Play on and on with hours of unlimited lives from the Shop.": (
+        "Spiel ohne Pause mit Stunden unbegrenzter Leben aus dem Shop.",
+        "Joue sans t'arrêter avec des heures de vies illimitées de la boutique.",
+        "Juega sin parar con horas de vidas ilimitadas de la tienda.",
+        "Jogue sem parar com horas de vidas ilimitadas da loja."),
+    "See Offers": ("Angebote", "Les offres", "Ver ofertas", "Ver ofertas"),
+}
