@@ -110,6 +110,34 @@ public sealed partial class StageManager
     /// <summary>Adds (or spends) coins; returns the new total.</summary>
     public int AddGoldCoin(int count) => Add(GoldCoinKey, DefaultGoldCoin, count);
 
+    /// <summary>
+    /// Adds an amount of a booster or of coins, the stock rewards every grant shares; false (nothing
+    /// written) for the other reward kinds, which their granters handle themselves.
+    /// </summary>
+    public bool AddStock(RewardType type, int amount)
+    {
+        switch (type)
+        {
+            case RewardType.HINT:
+                AddPropHintCount(amount);
+                return true;
+            case RewardType.SHUFFLE:
+                AddShuffleCount(amount);
+                return true;
+            case RewardType.MAGNET:
+                AddMagnet(amount);
+                return true;
+            case RewardType.EXTRATIME:
+                AddExtraTime(amount);
+                return true;
+            case RewardType.GOLDCOIN:
+                AddGoldCoin(amount);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Stage at which the level chest next opens.</summary>
     public int GetChestLevel() => Store.GetInt(ChestLevelKey, DefaultChestLevel);
 

@@ -25,43 +25,37 @@ public static class BundleGrant
         var stages = StageManager.Instance;
         foreach (var (type, amount) in bundle.Items)
         {
-            switch (type)
+            if (!stages.AddStock(type, amount) && !WriteOther(stages, type, amount, removeAds))
             {
-                case RewardType.HINT:
-                    stages.AddPropHintCount(amount);
-                    break;
-                case RewardType.SHUFFLE:
-                    stages.AddShuffleCount(amount);
-                    break;
-                case RewardType.MAGNET:
-                    stages.AddMagnet(amount);
-                    break;
-                case RewardType.EXTRATIME:
-                    stages.AddExtraTime(amount);
-                    break;
-                case RewardType.GOLDCOIN:
-                    stages.AddGoldCoin(amount);
-                    break;
-                case RewardType.LIFE_NO_LIMITED_TIME:
-                    stages.SetLifeNoLimited(amount);
-                    UBusEvent.Dispatch(UBusEventType.LIFE_NO_LIMITED);
-                    break;
-                case RewardType.NOADS:
-                    if (removeAds)
-                    {
-                        RemoveAds();
-                    }
-
-                    break;
-                default:
-                    GameServices.Engine.Log.Warn("BundleGrant: a bundle holds " + type + ", which no shop grants; skipped");
-                    continue;
+                continue;
             }
 
             if (reportBoosters && IsBooster(type))
             {
                 GameAnalytics.PropsObtain(stages.Stage, type.ToString(), amount, ShopPosition);
             }
+        }
+    }
+
+    // The rewards beyond boosters and coins; false (and a warning) for a kind no shop grants.
+    private static bool WriteOther(StageManager stages, RewardType type, int amount, bool removeAds)
+    {
+        switch (type)
+        {
+            case RewardType.LIFE_NO_LIMITED_TIME:
+                stages.SetLifeNoLimited(amount);
+                UBusEvent.Dispatch(UBusEventType.LIFE_NO_LIMITED);
+                return true;
+            case RewardType.NOADS:
+                if (removeAds)
+                {
+                    RemoveAds();
+                }
+
+                return true;
+            default:
+                GameServices.Engine.Log.Warn("BundleGrant: a bundle holds " + type + ", which no shop grants; skipped");
+                return false;
         }
     }
 

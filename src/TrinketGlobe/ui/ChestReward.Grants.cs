@@ -19,25 +19,7 @@ public sealed partial class ChestReward
         var stages = StageManager.Instance;
         foreach (var (kind, n) in reward)
         {
-            var amount = n * times;
-            switch (kind)
-            {
-                case RewardType.HINT:
-                    stages.AddPropHintCount(amount);
-                    break;
-                case RewardType.SHUFFLE:
-                    stages.AddShuffleCount(amount);
-                    break;
-                case RewardType.MAGNET:
-                    stages.AddMagnet(amount);
-                    break;
-                case RewardType.EXTRATIME:
-                    stages.AddExtraTime(amount);
-                    break;
-                case RewardType.GOLDCOIN:
-                    stages.AddGoldCoin(amount);
-                    break;
-            }
+            stages.AddStock(kind, n * times);
         }
     }
 

@@ -25,6 +25,20 @@ public sealed class StageManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RewardType.HINT, true, new[] { 5, 3, 3, 3, 100 })]
+    [InlineData(RewardType.SHUFFLE, true, new[] { 3, 5, 3, 3, 100 })]
+    [InlineData(RewardType.MAGNET, true, new[] { 3, 3, 5, 3, 100 })]
+    [InlineData(RewardType.EXTRATIME, true, new[] { 3, 3, 3, 5, 100 })]
+    [InlineData(RewardType.GOLDCOIN, true, new[] { 3, 3, 3, 3, 102 })]
+    [InlineData(RewardType.NOADS, false, new[] { 3, 3, 3, 3, 100 })]
+    [InlineData(RewardType.LIFE_NO_LIMITED_TIME, false, new[] { 3, 3, 3, 3, 100 })]
+    public void AddStock_AddsBoostersAndCoins_AndLeavesOtherRewardsToTheirGranters(RewardType type, bool added, int[] after)
+    {
+        Assert.Equal(added, Store.AddStock(type, 2));
+        Assert.Equal(after, new[] { Store.GetPropHintCount(), Store.GetShuffleCount(), Store.GetMagnet(), Store.GetExtraTime(), Store.GetGoldCoin() });
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]
     [InlineData(8, true)]
