@@ -29,6 +29,7 @@ internal sealed class HeadlessScenario(BenchOptions options, TextWriter output)
         }
 
         var recorder = new FrameRecorder(options.Frames);
+        engine.Physics.Phases.Reset();
         recorder.Begin();
         for (var i = 0; i < options.Frames; i++)
         {
@@ -38,6 +39,7 @@ internal sealed class HeadlessScenario(BenchOptions options, TextWriter output)
 
         recorder.End();
         recorder.Print(output, "ball turning", windowed: false);
+        PrintPhases(engine, options.Frames);
         output.WriteLine($"  rescued past the wall: {engine.Physics.Rescues}");
 
         var rest = board.WaitForSleep(SettleLimit);
@@ -58,6 +60,22 @@ internal sealed class HeadlessScenario(BenchOptions options, TextWriter output)
         output.WriteLine($"  awake at the end: {engine.Physics.AwakeCount}");
         using var self = Process.GetCurrentProcess();
         output.WriteLine($"  working set {Environment.WorkingSet / 1048576.0:0} MiB, peak {self.PeakWorkingSet64 / 1048576.0:0} MiB");
+    }
+
+    private void PrintPhases(EngineContext engine, int frames)
+    {
+        var ms = engine.Physics.Phases.Milliseconds;
+        var names = Engine.Physics.StepPhases.Names;
+        var parts = new List<string>();
+        for (var i = 0; i < ms.Length; i++)
+        {
+            if (ms[i] / frames >= 0.005)
+            {
+                parts.Add($"{names[i]} {ms[i] / frames:0.00}");
+            }
+        }
+
+        output.WriteLine("  step phases, mean ms/frame: " + string.Join(", ", parts));
     }
 
     private static void StepMeasured(EngineContext engine, FrameRecorder recorder)

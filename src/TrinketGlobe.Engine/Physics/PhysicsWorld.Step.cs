@@ -26,7 +26,8 @@ public sealed partial class PhysicsWorld
     /// <inheritdoc/>
     public void FixedStep(float step)
     {
-        var start = Stopwatch.GetTimestamp();
+        var first = Stopwatch.GetTimestamp();
+        var start = first;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         Sync();
         foreach (var space in _spaces)
@@ -44,11 +45,15 @@ public sealed partial class PhysicsWorld
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var libraryStart = Stopwatch.GetTimestamp();
             space.World.Step(step, Multithreaded);
+            var libraryEnd = Stopwatch.GetTimestamp();
             FrameLibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (space.Container is not null)
             {
                 space.ClampInside(_engine.Log);
+                Phases.AddBefore(libraryStart - start);
+                Phases.AddLibrary(space.World);
             }
 
             foreach (var b in space.Bodies)
@@ -60,10 +65,16 @@ public sealed partial class PhysicsWorld
             }
 
             space.KeepAsleep();
+            if (space.Container is not null)
+            {
+                Phases.AddAfter(Stopwatch.GetTimestamp() - libraryEnd);
+            }
+
+            start = Stopwatch.GetTimestamp();
         }
 
         Events.Deliver();
-        FrameStepTicks += Stopwatch.GetTimestamp() - start;
+        FrameStepTicks += Stopwatch.GetTimestamp() - first;
         FrameStepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 

@@ -84,6 +84,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Of those, the bytes allocated inside the library's steps.</summary>
     internal long FrameLibraryBytes { get; private set; }
 
+    /// <summary>Time split of the container spaces' steps, summed until reset.</summary>
+    internal StepPhases Phases { get; } = new();
+
     internal PhysicsBody? Find(GameObject obj) => _byObject.GetValueOrDefault(obj);
 
     internal void RigidbodyChanged(Rigidbody rb, bool enabled)
