@@ -10,7 +10,8 @@ namespace TrinketGlobe.Engine.Physics;
 /// The narrow phase asks for support points many times per contact pair, and the library's scan
 /// over ~64 points was the largest share of a step; here the points are kept in blocks of eight
 /// x, eight y and eight z and scanned eight at a time. Mass, inertia, centre and bounding box come
-/// from the library's own point cloud of the same points, so bodies weigh, turn and pair as before.
+/// from the library's own point cloud of the same points, so bodies weigh, turn, pair and move exactly
+/// as before.
 /// </summary>
 internal sealed class HullShape : RigidBodyShape
 {
@@ -26,17 +27,8 @@ internal sealed class HullShape : RigidBodyShape
     {
         _reference = new PointCloudShape(points);
         _points = [.. points];
-        var padded = (points.Length + Block - 1) / Block * Block;
-        _blocks = new float[padded * 3];
-        for (var i = 0; i < padded; i++)
-        {
-            // Padding repeats the last point: it can tie with it but never beat it.
-            var p = _points[Math.Min(i, _points.Length - 1)];
-            var at = (i / Block * Block * 3) + (i % Block);
-            _blocks[at] = p.X;
-            _blocks[at + Block] = p.Y;
-            _blocks[at + (2 * Block)] = p.Z;
-        }
+        _blocks = new float[(points.Length + Block - 1) / Block * Block * 3];
+        Fill();
     }
 
     /// <summary>Offset added to every point, as <see cref="PointCloudShape.Shift"/>.</summary>
@@ -45,9 +37,9 @@ internal sealed class HullShape : RigidBodyShape
         get => _shift;
         set
         {
-            // A shift moves every point alike: the same point stays the farthest.
             _shift = value;
             _reference.Shift = value;
+            Fill();
         }
     }
 
@@ -85,21 +77,36 @@ internal sealed class HullShape : RigidBodyShape
             var dot = (Vector256.LoadUnsafe(ref block) * dx) +
                 (Vector256.LoadUnsafe(ref block, Block) * dy) +
                 (Vector256.LoadUnsafe(ref block, 2 * Block) * dz);
-            var greater = Vector256.GreaterThan(dot, best);
+            var greater = Vector256.GreaterThanOrEqual(dot, best);
             best = Vector256.ConditionalSelect(greater, dot, best);
             bestIndex = Vector256.ConditionalSelect(greater.AsInt32(), lane, bestIndex);
             lane += step;
         }
 
-        // The largest dot across the lanes, then the lowest index holding it, as a scan in order finds.
+        // The largest dot across the lanes, then the highest index holding it: the library's own scan
+        // breaks ties so, and the same choices make the same board.
         var top = Vector256.Max(best, Vector256.Shuffle(best, Vector256.Create(4, 5, 6, 7, 0, 1, 2, 3)));
         top = Vector256.Max(top, Vector256.Shuffle(top, Vector256.Create(2, 3, 0, 1, 6, 7, 4, 5)));
         top = Vector256.Max(top, Vector256.Shuffle(top, Vector256.Create(1, 0, 3, 2, 5, 4, 7, 6)));
-        var at = Vector256.ConditionalSelect(Vector256.Equals(best, top).AsInt32(), bestIndex, Vector256.Create(int.MaxValue));
-        at = Vector256.Min(at, Vector256.Shuffle(at, Vector256.Create(4, 5, 6, 7, 0, 1, 2, 3)));
-        at = Vector256.Min(at, Vector256.Shuffle(at, Vector256.Create(2, 3, 0, 1, 6, 7, 4, 5)));
-        at = Vector256.Min(at, Vector256.Shuffle(at, Vector256.Create(1, 0, 3, 2, 5, 4, 7, 6)));
+        var at = Vector256.ConditionalSelect(Vector256.Equals(best, top).AsInt32(), bestIndex, Vector256.Create(-1));
+        at = Vector256.Max(at, Vector256.Shuffle(at, Vector256.Create(4, 5, 6, 7, 0, 1, 2, 3)));
+        at = Vector256.Max(at, Vector256.Shuffle(at, Vector256.Create(2, 3, 0, 1, 6, 7, 4, 5)));
+        at = Vector256.Max(at, Vector256.Shuffle(at, Vector256.Create(1, 0, 3, 2, 5, 4, 7, 6)));
         return at.ToScalar();
+    }
+
+    private void Fill()
+    {
+        // The shifted points are compared, as the library compares them, so near-ties round alike.
+        // Padding repeats the last point: a tie with it maps back to it.
+        for (var i = 0; i < _blocks.Length / 3; i++)
+        {
+            var p = _points[Math.Min(i, _points.Length - 1)] + _shift;
+            var at = (i / Block * Block * 3) + (i % Block);
+            _blocks[at] = p.X;
+            _blocks[at + Block] = p.Y;
+            _blocks[at + (2 * Block)] = p.Z;
+        }
     }
 
     private int FarthestScalar(in JVector direction)
@@ -108,8 +115,8 @@ internal sealed class HullShape : RigidBodyShape
         var index = 0;
         for (var i = 0; i < _points.Length; i++)
         {
-            var d = JVector.Dot(_points[i], direction);
-            if (d > best)
+            var d = JVector.Dot(_points[i] + _shift, direction);
+            if (d >= best)
             {
                 best = d;
                 index = i;
