@@ -35,7 +35,8 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
 
         platform.ScriptedInput = true;
         using var engine = new EngineContext(new EngineOptions { Seed = 1, Headless = false });
-        engine.Physics.Multithreaded = options.Threads;
+        engine.Physics.Multithreaded = options.Threads > 1;
+        engine.Physics.ThreadCount = options.Threads;
         engine.Time.TargetFrameRate = 0;
         platform.Attach(engine);
         engine.AddRenderPass(_start);
@@ -43,7 +44,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         engine.AddRenderPass(_uiDone);
         var board = new ShowcaseBoard(engine, options.Items);
         board.OutlineOneItem();
-        output.WriteLine($"showcase board, windowed: {options.Items} items, {(options.Threads ? "multithreaded" : "single-threaded")} physics, renderer {Rlgl.GetVersion()}");
+        output.WriteLine($"showcase board, windowed: {options.Items} items, {options.ThreadsText} physics, renderer {Rlgl.GetVersion()}");
 
         // Settle on the fixed 60 Hz clock, drawing each frame, so every size starts from a resting heap.
         var settle = board.WaitForSleep(30f, dt => Frame(platform, engine, board, dt, turn: false, null));

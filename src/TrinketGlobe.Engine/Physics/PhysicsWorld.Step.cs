@@ -30,6 +30,11 @@ public sealed partial class PhysicsWorld
         var start = first;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         Sync();
+        var pool = Multithreaded ? Jitter2.Parallelization.ThreadPool.Instance : null;
+        if (pool is not null && pool.ThreadCount != _threadCount)
+        {
+            pool.ChangeThreadCount(_threadCount);
+        }
         foreach (var space in _spaces)
         {
             space.UpdateGravity(Gravity);
@@ -73,6 +78,8 @@ public sealed partial class PhysicsWorld
             start = Stopwatch.GetTimestamp();
         }
 
+        // Idle workers would spin until the next step: park them.
+        pool?.PauseWorkers();
         Events.Deliver();
         FrameStepTicks += Stopwatch.GetTimestamp() - first;
         FrameStepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
