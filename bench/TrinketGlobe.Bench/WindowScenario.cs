@@ -90,7 +90,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         platform.RequestScreenshot(shot, error => output.WriteLine(error is null ? $"  screenshot {shot}" : $"  {error}"));
         Frame(platform, engine, board, ShowcaseBoard.Frame, turn: false, null);
         using var self = Process.GetCurrentProcess();
-        output.WriteLine($"  working set {Environment.WorkingSet / 1048576.0:0} MiB, peak {self.PeakWorkingSet64 / 1048576.0:0} MiB");
+        output.WriteLine($"  working set {Environment.WorkingSet / 1048576.0:0} MiB, peak {self.PeakWorkingSet64 / 1048576.0:0} MiB; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MiB, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MiB committed; {MemoryMaps.Summary()}");
     }
 
     /// <summary>Frames that wait for the GPU after each layer: where the drawing time goes.</summary>
