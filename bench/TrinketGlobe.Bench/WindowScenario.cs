@@ -83,7 +83,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         var size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
         recorder.Print(output, $"window {size}, ball turning", windowed: true);
         output.WriteLine($"  allocated per frame: engine step {_stepBytes / (double)options.Frames:0} B, drawing {_drawBytes / (double)options.Frames:0} B");
-        output.WriteLine($"  drawing share {recorder.Median(2) / recorder.Median(3):0%} of the median frame; {engine.Rendering.VisibleTriangleCount} triangles in {engine.Rendering.RendererCount} meshes");
+        output.WriteLine($"  drawing share {recorder.Median(2) / recorder.Median(3):0%} of the median frame; {engine.Rendering.VisibleTriangleCount} triangles in {engine.Rendering.RendererCount} meshes, {engine.Rendering.DrawnTriangleCount} drawn at the cuts for their size");
         Breakdown(platform, engine, board);
 
         var shot = Path.Combine(Path.GetTempPath(), $"trinket-bench-{size}.png");
