@@ -16,6 +16,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
 {
     private const int SettleFrames = 30;
     private const int BreakdownFrames = 120;
+    private const int PhysicsWarmSteps = 2500;
 
     private readonly TimingPass _start = new(int.MinValue);
     private readonly TimingPass _boardDone = new(UIRenderPass.UIOrder - 1);
@@ -54,6 +55,15 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         var still = Path.Combine(Path.GetTempPath(), "trinket-bench-settled.png");
         platform.RequestScreenshot(still, error => output.WriteLine(error is null ? $"  screenshot {still}" : $"  {error}"));
         Frame(platform, engine, board, ShowcaseBoard.Frame, turn: false, null);
+
+        // The physics alone turns for a while first, undrawn, so the library's pair and contact
+        // tables have grown to the heap's busiest moment before any frame is measured.
+        for (var i = 0; i < PhysicsWarmSteps; i++)
+        {
+            board.Turn(ShowcaseBoard.Frame * 1.2f);
+            engine.Physics.FixedStep(GameTime.FixedStep);
+        }
+
         foreach (var (width, height) in options.Windows)
         {
             Measure(platform, engine, board, width, height);
@@ -142,6 +152,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         _stepBytes += stepped - bytes;
         _drawBytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
         recorder?.Add(engine.Physics.FrameStepTicks, end - drawStart, end - start);
+        recorder?.AddStepBytes(engine.Physics.FrameStepBytes, engine.Physics.FrameLibraryBytes);
     }
 
     private static double Median(double[] values)
