@@ -14,7 +14,8 @@ internal sealed class PartDetail
     /// </summary>
     public const float ChordError = 1f;
 
-    private const int MinimumSegments = 4;
+    // Fewer than six sides read as a diamond or a cross even on a dot a few pixels wide.
+    private const int MinimumSegments = 6;
 
     private PartDetail(float pixelsPerUnit) => PixelsPerUnit = pixelsPerUnit;
 
