@@ -1,16 +1,19 @@
 namespace TrinketGlobe.Bench;
 
 /// <summary>The benchmark's command line.</summary>
-internal sealed record BenchOptions(int Frames, bool Threads, int Items, IReadOnlyList<(int Width, int Height)> Windows, int StartupRuns)
+internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnlyList<(int Width, int Height)> Windows, int StartupRuns)
 {
     /// <summary>The window sizes measured by a bare <c>--window</c>.</summary>
     public static readonly (int Width, int Height)[] DefaultWindows = [(540, 960), (1080, 1920)];
+
+    /// <summary>How the physics runs, for the printed headings.</summary>
+    public string ThreadsText => Threads > 1 ? $"{Threads}-thread" : "single-threaded";
 
     public static BenchOptions? Parse(string[] args, TextWriter output)
     {
         var frames = 600;
         var items = 195;
-        var threads = false;
+        var threads = 1;
         var startup = 0;
         var windows = new List<(int, int)>();
         for (var i = 0; i < args.Length; i++)
@@ -25,8 +28,12 @@ internal sealed record BenchOptions(int Frames, bool Threads, int Items, IReadOn
                     items = n;
                     i++;
                     break;
+                case "--threads" when i + 1 < args.Length && int.TryParse(args[i + 1], out var t) && t > 0:
+                    threads = t;
+                    i++;
+                    break;
                 case "--threads":
-                    threads = true;
+                    threads = Engine.Physics.PhysicsWorld.DefaultThreadCount;
                     break;
                 case "--window" when i + 1 < args.Length && TryParseSize(args[i + 1], out var size):
                     windows.Add(size);
@@ -43,7 +50,7 @@ internal sealed record BenchOptions(int Frames, bool Threads, int Items, IReadOn
                     startup = 5;
                     break;
                 default:
-                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads, --window [WxH], --startup [RUNS]");
+                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads [N], --window [WxH], --startup [RUNS]");
                     return null;
             }
         }

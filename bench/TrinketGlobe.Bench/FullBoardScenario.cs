@@ -21,7 +21,8 @@ internal sealed class FullBoardScenario(BenchOptions options, TextWriter output)
     public void Run()
     {
         using var engine = new EngineContext(new EngineOptions { Seed = 3 });
-        engine.Physics.Multithreaded = options.Threads;
+        engine.Physics.Multithreaded = options.Threads > 1;
+        engine.Physics.ThreadCount = options.Threads;
         GameServices.Attach(engine);
         try
         {

@@ -16,6 +16,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
 {
     private const int SettleFrames = 30;
     private const int BreakdownFrames = 120;
+    private const int PhysicsWarmSteps = 2500;
 
     private readonly TimingPass _start = new(int.MinValue);
     private readonly TimingPass _boardDone = new(UIRenderPass.UIOrder - 1);
@@ -35,7 +36,8 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
 
         platform.ScriptedInput = true;
         using var engine = new EngineContext(new EngineOptions { Seed = 1, Headless = false });
-        engine.Physics.Multithreaded = options.Threads;
+        engine.Physics.Multithreaded = options.Threads > 1;
+        engine.Physics.ThreadCount = options.Threads;
         engine.Time.TargetFrameRate = 0;
         platform.Attach(engine);
         engine.AddRenderPass(_start);
@@ -43,7 +45,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         engine.AddRenderPass(_uiDone);
         var board = new ShowcaseBoard(engine, options.Items);
         board.OutlineOneItem();
-        output.WriteLine($"showcase board, windowed: {options.Items} items, {(options.Threads ? "multithreaded" : "single-threaded")} physics, renderer {Rlgl.GetVersion()}");
+        output.WriteLine($"showcase board, windowed: {options.Items} items, {options.ThreadsText} physics, renderer {Rlgl.GetVersion()}");
 
         // Settle on the fixed 60 Hz clock, drawing each frame, so every size starts from a resting heap.
         var settle = board.WaitForSleep(30f, dt => Frame(platform, engine, board, dt, turn: false, null));
@@ -53,6 +55,15 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         var still = Path.Combine(Path.GetTempPath(), "trinket-bench-settled.png");
         platform.RequestScreenshot(still, error => output.WriteLine(error is null ? $"  screenshot {still}" : $"  {error}"));
         Frame(platform, engine, board, ShowcaseBoard.Frame, turn: false, null);
+
+        // The physics alone turns for a while first, undrawn, so the library's pair and contact
+        // tables have grown to the heap's busiest moment before any frame is measured.
+        for (var i = 0; i < PhysicsWarmSteps; i++)
+        {
+            board.Turn(ShowcaseBoard.Frame * 1.2f);
+            engine.Physics.FixedStep(GameTime.FixedStep);
+        }
+
         foreach (var (width, height) in options.Windows)
         {
             Measure(platform, engine, board, width, height);
@@ -82,14 +93,14 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         var size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
         recorder.Print(output, $"window {size}, ball turning", windowed: true);
         output.WriteLine($"  allocated per frame: engine step {_stepBytes / (double)options.Frames:0} B, drawing {_drawBytes / (double)options.Frames:0} B");
-        output.WriteLine($"  drawing share {recorder.Median(2) / recorder.Median(3):0%} of the median frame; {engine.Rendering.VisibleTriangleCount} triangles in {engine.Rendering.RendererCount} meshes");
+        output.WriteLine($"  drawing share {recorder.Median(2) / recorder.Median(3):0%} of the median frame; {engine.Rendering.VisibleTriangleCount} triangles in {engine.Rendering.RendererCount} meshes, {engine.Rendering.DrawnTriangleCount} drawn at the cuts for their size");
         Breakdown(platform, engine, board);
 
         var shot = Path.Combine(Path.GetTempPath(), $"trinket-bench-{size}.png");
         platform.RequestScreenshot(shot, error => output.WriteLine(error is null ? $"  screenshot {shot}" : $"  {error}"));
         Frame(platform, engine, board, ShowcaseBoard.Frame, turn: false, null);
         using var self = Process.GetCurrentProcess();
-        output.WriteLine($"  working set {Environment.WorkingSet / 1048576.0:0} MiB, peak {self.PeakWorkingSet64 / 1048576.0:0} MiB");
+        output.WriteLine($"  working set {Environment.WorkingSet / 1048576.0:0} MiB, peak {self.PeakWorkingSet64 / 1048576.0:0} MiB; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MiB, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MiB committed; {MemoryMaps.Summary()}");
     }
 
     /// <summary>Frames that wait for the GPU after each layer: where the drawing time goes.</summary>
@@ -141,6 +152,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         _stepBytes += stepped - bytes;
         _drawBytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
         recorder?.Add(engine.Physics.FrameStepTicks, end - drawStart, end - start);
+        recorder?.AddStepBytes(engine.Physics.FrameStepBytes, engine.Physics.FrameLibraryBytes);
     }
 
     private static double Median(double[] values)

@@ -26,9 +26,15 @@ public sealed partial class PhysicsWorld
     /// <inheritdoc/>
     public void FixedStep(float step)
     {
-        var start = Stopwatch.GetTimestamp();
+        var first = Stopwatch.GetTimestamp();
+        var start = first;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         Sync();
+        var pool = Multithreaded ? Jitter2.Parallelization.ThreadPool.Instance : null;
+        if (pool is not null && pool.ThreadCount != _threadCount)
+        {
+            pool.ChangeThreadCount(_threadCount);
+        }
         foreach (var space in _spaces)
         {
             space.UpdateGravity(Gravity);
@@ -44,11 +50,15 @@ public sealed partial class PhysicsWorld
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var libraryStart = Stopwatch.GetTimestamp();
             space.World.Step(step, Multithreaded);
+            var libraryEnd = Stopwatch.GetTimestamp();
             FrameLibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (space.Container is not null)
             {
                 space.ClampInside(_engine.Log);
+                Phases.AddBefore(libraryStart - start);
+                Phases.AddLibrary(space.World);
             }
 
             foreach (var b in space.Bodies)
@@ -60,10 +70,18 @@ public sealed partial class PhysicsWorld
             }
 
             space.KeepAsleep();
+            if (space.Container is not null)
+            {
+                Phases.AddAfter(Stopwatch.GetTimestamp() - libraryEnd);
+            }
+
+            start = Stopwatch.GetTimestamp();
         }
 
+        // Idle workers would spin until the next step: park them.
+        pool?.PauseWorkers();
         Events.Deliver();
-        FrameStepTicks += Stopwatch.GetTimestamp() - start;
+        FrameStepTicks += Stopwatch.GetTimestamp() - first;
         FrameStepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 

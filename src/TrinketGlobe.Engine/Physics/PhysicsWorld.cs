@@ -10,6 +10,12 @@ namespace TrinketGlobe.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem
 {
+    /// <summary>
+    /// Two threads halve the narrow phase for ~1 ms more CPU a step; more threads spin more than they
+    /// save on a heap of ~200 bodies, and software GL wants the other cores.
+    /// </summary>
+    public const int DefaultThreadCount = 2;
+
     private readonly EngineContext _engine;
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = [];
     private readonly List<PhysicsBody> _bodies = [];
@@ -18,6 +24,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<PhysicsSpace> _retired = [];
     private readonly PhysicsSpace _root;
     private int _nextColliderId;
+    private int _threadCount = DefaultThreadCount;
 
     /// <summary>Creates the service for an engine.</summary>
     public PhysicsWorld(EngineContext engine)
@@ -34,6 +41,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     /// <summary>Lets the library spread each step over worker threads (faster steps, more total CPU).</summary>
     public bool Multithreaded { get; set; }
+
+    /// <summary>
+    /// Threads a multithreaded step runs on, the calling one included. The library's pool is shared
+    /// by the whole process; its workers are paused between steps, so they spin only inside one.
+    /// </summary>
+    public int ThreadCount
+    {
+        get => _threadCount;
+        set => _threadCount = Math.Max(1, value);
+    }
 
     /// <summary>Number of bodies and static colliders being simulated.</summary>
     public int BodyCount => _bodies.Count;
@@ -83,6 +100,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     /// <summary>Of those, the bytes allocated inside the library's steps.</summary>
     internal long FrameLibraryBytes { get; private set; }
+
+    /// <summary>Time split of the container spaces' steps, summed until reset.</summary>
+    internal StepPhases Phases { get; } = new();
 
     internal PhysicsBody? Find(GameObject obj) => _byObject.GetValueOrDefault(obj);
 

@@ -62,7 +62,7 @@ internal static class ShapeBuilder
                         scaled[i] = p.ToJ();
                     }
 
-                    return new PointCloudShape(scaled);
+                    return new HullShape(scaled);
                 }
 
                 default:
@@ -94,9 +94,9 @@ internal static class ShapeBuilder
             case TransformedShape t:
                 t.Translation = (t.Translation.ToN() + offset).ToJ();
                 return t;
-            case PointCloudShape p:
-                p.Shift = offset.ToJ();
-                return p;
+            case HullShape h:
+                h.Shift = offset.ToJ();
+                return h;
             default:
                 return new TransformedShape(shape, offset.ToJ());
         }

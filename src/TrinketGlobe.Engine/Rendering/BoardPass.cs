@@ -28,6 +28,7 @@ internal sealed class BoardPass : IRenderPass
     private int _shellDepthLoc;
     private int _backFaceLoc;
     private MeshData? _ballMesh;
+    private float _pixelsPerUnit;
     private bool _ready;
     private bool _broken;
 
@@ -69,6 +70,8 @@ internal sealed class BoardPass : IRenderPass
         }
 
         var (position, target, up, fovy) = CameraConversion.Parameters(camera);
+        _pixelsPerUnit = height / fovy;
+        _system.DrawnTriangleCount = 0;
         var cam = new Camera3D(position, target, up, fovy, CameraProjection.Orthographic);
         Raylib.BeginMode3D(cam);
         Raylib.SetShaderValue(_outlineMaterial.Shader, _viewportLoc, new Vector2(width, height), ShaderUniformDataType.Vec2);
@@ -154,7 +157,22 @@ internal sealed class BoardPass : IRenderPass
     private unsafe void DrawItem(MeshRenderer r)
     {
         _itemMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(r.Tint, r.Alpha);
-        Raylib.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, _itemMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+        var world = r.Transform.LocalToWorldMatrix;
+        var mesh = Cut(r.Mesh!, world);
+        _system.DrawnTriangleCount += mesh.TriangleCount;
+        Raylib.DrawMesh(GpuMesh.For(mesh).Mesh, _itemMaterial, Matrix4x4.Transpose(world));
+    }
+
+    // The mesh's cut for its size on screen: a small item needs fewer segments to look round.
+    private MeshData Cut(MeshData mesh, in Matrix4x4 world)
+    {
+        if (mesh.Coarser is null)
+        {
+            return mesh;
+        }
+
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return mesh.ForScale(scale * _pixelsPerUnit);
     }
 
     private unsafe void DrawOutlines()
@@ -168,8 +186,9 @@ internal sealed class BoardPass : IRenderPass
                 continue;
             }
 
-            var mesh = GpuMesh.For(r.Mesh).Mesh;
-            var world = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
+            var local = r.Transform.LocalToWorldMatrix;
+            var mesh = GpuMesh.For(Cut(r.Mesh, local)).Mesh;
+            var world = Matrix4x4.Transpose(local);
             var shader = _outlineMaterial.Shader;
 
             // Mask: the silhouette, invisible, at the nearest depth; then the widened shell behind it.

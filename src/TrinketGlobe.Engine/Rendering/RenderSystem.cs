@@ -61,6 +61,9 @@ public sealed class RenderSystem : IEngineSystem
         }
     }
 
+    /// <summary>Triangles of the meshes the last board drawing drew, at the cuts it chose.</summary>
+    public int DrawnTriangleCount { get; internal set; }
+
     internal EngineContext Engine => _engine;
 
     internal Registry<MeshRenderer> Renderers { get; }

@@ -4,8 +4,10 @@ namespace TrinketGlobe.Engine.UI;
 
 /// <summary>
 /// Glyph atlases made by the rasteriser, one per font and whole pixel size, so glyphs are drawn
-/// 1:1 and stay crisp. A face holds the common Latin, Greek and Cyrillic set the font covers, and
-/// grows (reloads) when a text needs a code point it lacks.
+/// 1:1 and stay crisp. A face starts with Latin-1 and common punctuation, and grows (reloads) when a
+/// text needs a code point it lacks: by the whole script block (Latin Extended-A, Greek, Cyrillic),
+/// so a language costs one reload per face, not one per new letter. Greek and Cyrillic in every
+/// face made atlases three times as large as most texts need, at every size.
 /// </summary>
 internal sealed unsafe class FontFaceCache : IDisposable
 {
@@ -16,6 +18,9 @@ internal sealed unsafe class FontFaceCache : IDisposable
     private const int Padding = 4;
     private const int MaxFaces = 96;
     private static readonly int[] BaseSet = BuildBaseSet();
+
+    // Script blocks loaded whole the first time a text needs one of their letters.
+    private static readonly (int First, int Last)[] Blocks = [(0x0100, 0x017F), (0x0370, 0x03FF), (0x0400, 0x045F)];
     private readonly Dictionary<(string File, int Pixels), Face> _faces = [];
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
 
@@ -86,10 +91,25 @@ internal sealed unsafe class FontFaceCache : IDisposable
 
     private static void Need(Face face, UIFont font, int codepoint)
     {
-        if (codepoint > 32 && !face.Codepoints.Contains(codepoint) && font.Metrics.HasGlyph(codepoint))
+        if (codepoint <= 32 || face.Codepoints.Contains(codepoint) || !font.Metrics.HasGlyph(codepoint))
         {
-            face.Codepoints.Add(codepoint);
-            face.Stale = true;
+            return;
+        }
+
+        face.Codepoints.Add(codepoint);
+        face.Stale = true;
+        foreach (var (first, last) in Blocks)
+        {
+            if (codepoint >= first && codepoint <= last)
+            {
+                for (var cp = first; cp <= last; cp++)
+                {
+                    if (font.Metrics.HasGlyph(cp))
+                    {
+                        face.Codepoints.Add(cp);
+                    }
+                }
+            }
         }
     }
 
@@ -126,6 +146,14 @@ internal sealed unsafe class FontFaceCache : IDisposable
             }
 
             var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, AtlasPadding, out var recs);
+
+            // Drawing reads the atlas only: the glyphs' own bitmaps would stay in memory for nothing.
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+
             var font = new Font
             {
                 BaseSize = pixels,
@@ -148,9 +176,7 @@ internal sealed unsafe class FontFaceCache : IDisposable
     {
         var list = new List<int>();
         list.AddRange(Enumerable.Range(32, 95));
-        list.AddRange(Enumerable.Range(160, 224));
-        list.AddRange(Enumerable.Range(880, 144));
-        list.AddRange(Enumerable.Range(1024, 96));
+        list.AddRange(Enumerable.Range(160, 96));
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7]);
         return [.. list.Distinct()];
     }

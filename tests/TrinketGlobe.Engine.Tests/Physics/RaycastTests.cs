@@ -81,4 +81,41 @@ public sealed class RaycastTests
         Assert.Same(items[0].Body.GameObject, hit.Collider.GameObject);
         Assert.False(f.Engine.Physics.Raycast(new Ray(new Vector3(10, 2, 10), -Vector3.UnitZ), 20f, out _));
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(13)]
+    [InlineData(64)]
+    public void Raycast_HitsConvexHullFaces_WhateverThePointCount(int count)
+    {
+        // A 1 x 1 x 1 cube's hull given by its corners among inner points; a tetrahedron at 4.
+        using var f = new EngineFixture();
+        var random = new Random(count);
+        var points = new List<Vector3>();
+        for (var i = 0; i < count - 8; i++)
+        {
+            points.Add(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 0.9f);
+        }
+
+        var corners = count == 4
+            ? new[] { new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(-0.5f, 0.5f, -0.5f), new Vector3(-0.5f, -0.5f, 0.5f) }
+            : [.. Enumerable.Range(0, 8).Select(i => new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f))];
+        foreach (var c in corners)
+        {
+            points.Insert(random.Next(points.Count + 1), c);
+        }
+
+        var obj = f.Engine.CreateObject("Hull");
+        obj.AddComponent<ConvexCollider>().Points = points;
+        f.Frames(1);
+
+        var sides = count == 4 ? new[] { -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ } : new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (var side in sides)
+        {
+            var start = (side * 5f) + (new Vector3(-0.2f) * (Vector3.One - Vector3.Abs(side)));
+            Assert.True(f.Engine.Physics.Raycast(new Ray(start, -side), 10f, out var hit), "side " + side);
+            Assert.Equal(4.5f, hit.Distance, 2);
+        }
+    }
 }

@@ -125,6 +125,30 @@ public sealed class ItemTemplateLoaderTests : IDisposable
         Assert.DoesNotContain(f.LogLines.Lines, l => l.Contains("skipped", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void CoarserCuts_DropSegmentsOnlyWherePartsAreSmallOnScreen()
+    {
+        // A large ball that is already coarse and a small bead that is not.
+        Write("Bead", """
+            { "parts": [
+                { "shape": "sphere", "color": "#FFD43B", "radius": 0.4, "segments": 12, "rings": 6 },
+                { "shape": "sphere", "color": "#2B2340", "radius": 0.04, "position": [0, 0.42, 0], "segments": 12, "rings": 6 }
+            ] }
+            """);
+        using var f = new EngineFixture(new EngineOptions { ResourceRoot = _root });
+        var mesh = new ItemTemplateLoader(f.Engine).Load("Prefab/items/Test/Bead")!.Mesh;
+
+        Assert.Same(mesh, mesh.ForScale(1000f));
+        var small = mesh.ForScale(60f);
+        Assert.NotSame(mesh, small);
+        Assert.InRange(small.TriangleCount, 120, mesh.TriangleCount - 40);
+        Assert.True(mesh.ForScale(10f).TriangleCount <= small.TriangleCount);
+
+        // The large ball keeps its authored cut, so the outline of the whole stays where it was.
+        Assert.Equal(mesh.Bounds.Min, small.Bounds.Min, new Vec3Comparer(1e-4f));
+        Assert.Equal(mesh.Bounds.Max.Y, small.Bounds.Max.Y, 2);
+    }
+
     private void Write(string name, string json) => File.WriteAllText(Path.Combine(_root, "Prefab/items/Test", name + ".json"), json);
 
     private sealed class Vec3Comparer(float tolerance) : IEqualityComparer<Vector3>

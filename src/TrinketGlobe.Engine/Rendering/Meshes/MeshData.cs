@@ -63,6 +63,12 @@ public sealed class MeshData
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => _indices.Length / 3;
 
+    /// <summary>A coarser cut of the same shape for drawing small, or null.</summary>
+    public MeshData? Coarser { get; private set; }
+
+    /// <summary>On-screen scale (pixels per local unit) at or below which <see cref="Coarser"/> looks the same.</summary>
+    public float CoarserBelow { get; private set; }
+
     /// <summary>The local axis-aligned bounding box.</summary>
     public MeshBounds Bounds { get; }
 
@@ -74,6 +80,25 @@ public sealed class MeshData
     /// no cracks at hard edges (used by the outline).
     /// </summary>
     public ReadOnlySpan<Vector3> OutlineNormals => _outlineNormals ??= WeldedNormals();
+
+    /// <summary>The finest cut that is no finer than needed at an on-screen scale.</summary>
+    public MeshData ForScale(float pixelsPerUnit)
+    {
+        var mesh = this;
+        while (mesh.Coarser is { } coarser && pixelsPerUnit <= mesh.CoarserBelow)
+        {
+            mesh = coarser;
+        }
+
+        return mesh;
+    }
+
+    /// <summary>Links a coarser cut, drawn at or below an on-screen scale.</summary>
+    internal void SetCoarser(MeshData coarser, float below)
+    {
+        Coarser = coarser;
+        CoarserBelow = below;
+    }
 
     /// <summary>The GPU copy, made lazily by a windowed render pass.</summary>
     internal GpuMesh? Gpu { get; set; }

@@ -7,7 +7,10 @@ namespace TrinketGlobe.Engine.Rendering.Templates;
 internal static class ItemPartBuilder
 {
     /// <summary>Adds one part; throws <see cref="TemplateException"/> naming the part when it is malformed.</summary>
-    public static void Add(MeshBuilder b, ItemPartJson part, int index)
+    public static void Add(MeshBuilder b, ItemPartJson part, int index) => Add(b, part, index, PartDetail.Authored);
+
+    /// <summary>Adds one part with round shapes cut for an on-screen scale.</summary>
+    public static void Add(MeshBuilder b, ItemPartJson part, int index, PartDetail detail)
     {
         var where = "part " + index;
         if (!Color.TryParseHex(part.Color, out var color) || part.Color is null || part.Color.TrimStart('#').Length != 6)
@@ -30,31 +33,55 @@ internal static class ItemPartBuilder
         b.BeginPart(matrix, color, material);
 
         var seg = part.Segments;
+
+        // Round shapes are cut by their largest on-screen radius: the part's scale stretches them.
+        var stretch = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         switch (part.Shape?.ToLowerInvariant())
         {
             case "sphere":
-                Primitives.Sphere(b, part.Radius ?? 0.5f, seg ?? 14, part.Rings ?? ((seg ?? 14) / 2));
+            {
+                var radius = part.Radius ?? 0.5f;
+                var segments = detail.Segments(radius * stretch, seg ?? 14);
+                var rings = part.Rings ?? ((seg ?? 14) / 2);
+                Primitives.Sphere(b, radius, segments, Math.Min(rings, detail.ArcSteps(radius * stretch, 180f, rings)));
                 break;
+            }
+
             case "box":
                 Primitives.Box(b, Vec3(part.Size, Vector3.One, where + " size"));
                 break;
             case "roundedbox":
-                Primitives.RoundedBox(b, Vec3(part.Size, Vector3.One, where + " size"), part.Radius ?? 0.1f, seg ?? 2);
+            {
+                var radius = part.Radius ?? 0.1f;
+                Primitives.RoundedBox(b, Vec3(part.Size, Vector3.One, where + " size"), radius, detail.ArcSteps(radius * stretch, 90f, seg ?? 2));
                 break;
+            }
+
             case "cylinder":
-                Primitives.Cylinder(b, part.Radius ?? 0.5f, part.Height ?? 1f, seg ?? 14);
+                Primitives.Cylinder(b, part.Radius ?? 0.5f, part.Height ?? 1f, detail.Segments((part.Radius ?? 0.5f) * stretch, seg ?? 14));
                 break;
             case "cone":
-                Primitives.Cone(b, part.Radius ?? 0.5f, part.TopRadius ?? 0f, part.Height ?? 1f, seg ?? 14);
+                Primitives.Cone(b, part.Radius ?? 0.5f, part.TopRadius ?? 0f, part.Height ?? 1f, detail.Segments(MathF.Max(part.Radius ?? 0.5f, part.TopRadius ?? 0f) * stretch, seg ?? 14));
                 break;
             case "capsule":
-                Primitives.Capsule(b, part.Radius ?? 0.25f, part.Height ?? 1f, seg ?? 12, part.Rings ?? 3);
+            {
+                var radius = part.Radius ?? 0.25f;
+                Primitives.Capsule(b, radius, part.Height ?? 1f, detail.Segments(radius * stretch, seg ?? 12), detail.ArcSteps(radius * stretch, 90f, part.Rings ?? 3));
                 break;
+            }
+
             case "torus":
-                Primitives.Torus(b, part.Radius ?? 0.4f, part.Tube ?? 0.1f, seg ?? 16, part.Rings ?? 8, part.Arc ?? 360f, part.Start ?? 0f);
+            {
+                var radius = part.Radius ?? 0.4f;
+                var tube = part.Tube ?? 0.1f;
+                var arc = part.Arc ?? 360f;
+                var around = detail.ArcSteps((radius + tube) * stretch, Math.Clamp(arc, 1f, 360f), seg ?? 16);
+                Primitives.Torus(b, radius, tube, around, detail.Segments(tube * stretch, part.Rings ?? 8), arc, part.Start ?? 0f);
                 break;
+            }
+
             case "lathe":
-                Lathe(b, part, where);
+                Lathe(b, part, where, detail, stretch);
                 break;
             case "extrude":
                 Extrude(b, part, where);
@@ -79,7 +106,7 @@ internal static class ItemPartBuilder
         Extrusion.Extrude(b, outline, holes, part.Depth ?? 0.2f);
     }
 
-    private static void Lathe(MeshBuilder b, ItemPartJson part, string where)
+    private static void Lathe(MeshBuilder b, ItemPartJson part, string where, PartDetail detail, float stretch)
     {
         if (part.Profile is not { Length: >= 2 })
         {
@@ -102,7 +129,8 @@ internal static class ItemPartBuilder
             points = Polygon2D.SmoothOpen(points, Math.Max(1, part.Rings ?? 3));
         }
 
-        Primitives.Profile(b, points, part.Segments ?? 14);
+        var widest = points.Max(p => p.X);
+        Primitives.Profile(b, points, detail.Segments(widest * stretch, part.Segments ?? 14));
     }
 
     private static List<Vector2> Loop(float[][]? points, int steps, string where)

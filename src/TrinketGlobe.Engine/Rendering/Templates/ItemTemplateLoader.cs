@@ -13,6 +13,12 @@ public sealed class ItemTemplateLoader
     /// <summary>Collider points kept per template.</summary>
     public const int MaxHullPoints = 64;
 
+    /// <summary>
+    /// On-screen scales (pixels per item unit) coarser meshes are cut for: a full board fills a
+    /// 1080 x 1920 window at ~130 and a 540 x 960 one at ~65.
+    /// </summary>
+    public static readonly float[] DetailScales = [160f, 80f];
+
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -61,6 +67,17 @@ public sealed class ItemTemplateLoader
         }
     }
 
+    private static MeshData BuildMesh(List<ItemPartJson> parts, PartDetail detail)
+    {
+        var builder = new MeshBuilder();
+        for (var i = 0; i < parts.Count; i++)
+        {
+            ItemPartBuilder.Add(builder, parts[i] ?? throw new TemplateException("part " + i + " is null"), i, detail);
+        }
+
+        return builder.Build();
+    }
+
     /// <summary>Builds a template from its JSON text; throws on malformed input.</summary>
     internal static ItemTemplate Parse(string name, string json)
     {
@@ -71,16 +88,22 @@ public sealed class ItemTemplateLoader
             throw new TemplateException("no parts");
         }
 
-        var builder = new MeshBuilder();
-        for (var i = 0; i < file.Parts.Count; i++)
-        {
-            ItemPartBuilder.Add(builder, file.Parts[i] ?? throw new TemplateException("part " + i + " is null"), i);
-        }
-
-        var mesh = builder.Build();
+        var mesh = BuildMesh(file.Parts, PartDetail.Authored);
         if (mesh.TriangleCount == 0)
         {
             throw new TemplateException("the parts make no triangles");
+        }
+
+        // Coarser cuts for items drawn small, each used at or below the scale it was cut for.
+        var level = mesh;
+        foreach (var pixels in DetailScales)
+        {
+            var coarse = BuildMesh(file.Parts, PartDetail.ForScale(pixels));
+            if (coarse.TriangleCount < level.TriangleCount * 0.9f)
+            {
+                level.SetCoarser(coarse, pixels);
+                level = coarse;
+            }
         }
 
         var tag = string.IsNullOrWhiteSpace(file.Tag) ? ItemTemplate.DefaultTag : file.Tag;
