@@ -48,7 +48,7 @@ public static class BoosterPopups
         var locked = PopupParts.At(t, "Lock", 0f, 560f, new Vector2(760f, 200f));
         UIFactory.Shape(locked, Color.FromHex("#EFE6DA"), 40f, 6f, Palette.PanelOutline);
         UIFactory.Icon(PopupParts.At(locked.Transform, "Icon", -270f, 100f, new Vector2(110f, 110f)), Icons.Lock, LockColor, 1f);
-        UIFactory.OutlinedLabel(PopupParts.At(locked.Transform, "Title", 50f, 62f, new Vector2(520f, 70f)), "UFO Rush", 52f, LockColor).Wrap = false;
+        UIFactory.Label(PopupParts.At(locked.Transform, "Title", 50f, 62f, new Vector2(520f, 70f)), "UFO Rush", 52f, LockColor).Wrap = false;
         var lockText = UIFactory.Label(PopupParts.At(locked.Transform, "Label", 50f, 138f, new Vector2(520f, 64f)), "", UIFactory.BodySize,
             Palette.TextOnLight, Fonts.Body, localize: false);
         lockText.Wrap = false;
