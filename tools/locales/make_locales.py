@@ -78,7 +78,7 @@ TEXTS = {
     "Claim": ("Nehmen", "Récupérer", "Recoger", "Receber"),
     "Well done!": ("Gut gemacht!", "Bien joué !", "¡Bien hecho!", "Muito bem!"),
     "Next": ("Weiter", "Suivant", "Siguiente", "Próximo"),
-    "Home": ("Start", "Accueil", "Inicio", "Início"),
+    "Home": ("Menü", "Accueil", "Inicio", "Início"),
     "New items are on the way!": ("Neue Objekte sind unterwegs!", "De nouveaux objets arrivent !", "¡Nuevos objetos en camino!", "Novos objetos a caminho!"),
     "Level Failed": ("Level verloren", "Niveau perdu", "Nivel fallido", "Nível perdido"),
     "Retry": ("Nochmal", "Réessayer", "Reintentar", "Tentar de novo"),

@@ -178,7 +178,7 @@ def out_of_box(stage=13):
     return s
 
 
-def time_out(stage=11):
+def time_out(stage=2):
     """A short level left to run out: the time-out offer, the pause's home confirmation on the way."""
     s = Scenario("timeout", ["--scene", "InGame", "--stage", str(stage)])
     s.wait(3).triple()
@@ -200,6 +200,7 @@ def ufo(stage=22):
     s.click(HOME_POPUPS + "BOOSTERS_SELECT/PopupBorder/Content/Magnet", 0.5)
     s.click(HOME_POPUPS + "BOOSTERS_SELECT/PopupBorder/Content/ExtraTime", 0.5).shot("boosters-select-chosen")
     s.click(HOME_POPUPS + "BOOSTERS_SELECT/PopupBorder/Play", 6).shot("level-screen-all-boosters")
+    s.clear_board().wait(3).click(POPUPS + "MULTI_REWARD/PopupBorder/Content/Claim", 3).shot("level-success-ufo")
     return s
 
 

@@ -14,16 +14,13 @@ public static class NewPackTemplate
     public static readonly Vector2 PanelSize = new(960f, 1640f);
 
     /// <summary>The showcase window's size.</summary>
-    public static readonly Vector2 WindowSize = new(760f, 900f);
+    public static readonly Vector2 WindowSize = new(760f, 790f);
 
     /// <summary>The window's centre below the panel's top.</summary>
-    public const float WindowY = 610f;
+    public const float WindowY = 620f;
 
     /// <summary>The content area's top below the panel's top (the frame's margin under half the ribbon).</summary>
     public const float BodyTop = PopupFrame.Margin + (PanelFactory.RibbonHeight * 0.5f);
-
-    /// <summary>How far below the window's middle the items gather.</summary>
-    public const float ShowcaseDrop = 80f;
 
     /// <summary>How far in front of the camera the items stand.</summary>
     public const float ItemDepth = 8f;
@@ -60,8 +57,7 @@ public static class NewPackTemplate
         Band(panel, "Bottom", WindowY + (WindowSize.Y * 0.5f), PanelSize.Y);
         Band(panel, "Left", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, -1f);
         Band(panel, "Right", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, 1f);
-        // The items' grid sits above its own centre, so the point they gather round stands lower than the window's middle.
-        var window = UIFactory.Place(panel.Transform, "Showcase", new Vector2(0.5f, 0f), new Vector2(0f, WindowY + ShowcaseDrop), WindowSize);
+        var window = UIFactory.Place(panel.Transform, "Showcase", new Vector2(0.5f, 0f), new Vector2(0f, WindowY), WindowSize);
         foreach (var name in new[] { "Ribbon", "Content" })
         {
             panel.Transform.Find(name)?.SetAsLastSibling();
@@ -75,10 +71,10 @@ public static class NewPackTemplate
         // The words and the bar sit in the band under the showcase, clear of the items.
         var band = WindowY + (WindowSize.Y * 0.5f) - BodyTop;
         var proccess = UIFactory.Stretched(t, "Proccess");
-        PopupParts.Body(proccess.Transform, "Tips", band + 70f, new Vector2(body.SizeDelta.X, 70f), "Unlocking a new pack...");
-        pack.UnPackedProgress = EndPopups.ProgressBar(proccess.Transform, band + 170f, body.SizeDelta.X);
+        PopupParts.Body(proccess.Transform, "Tips", band + 90f, new Vector2(body.SizeDelta.X, 70f), "Unlocking a new pack...");
+        pack.UnPackedProgress = EndPopups.ProgressBar(proccess.Transform, band + 200f, body.SizeDelta.X);
         var unpacked = UIFactory.Stretched(t, "UnPacked");
-        PopupParts.Body(unpacked.Transform, "Tips", band + 120f, new Vector2(body.SizeDelta.X, 120f), "New items unlocked!", 60f);
+        PopupParts.Body(unpacked.Transform, "Tips", band + 150f, new Vector2(body.SizeDelta.X, 120f), "New items unlocked!", 60f);
         unpacked.GameObject.SetActive(false);
         pack.Proccess = proccess.GameObject;
         pack.UnPacked = unpacked.GameObject;
