@@ -7,7 +7,7 @@ LEVEL_TEXTS = {
     "More lives": ("Mehr Leben", "Plus de vies !", "Más vidas", "Mais vidas"),
     "Next life in": ("Nächstes Leben in", "Prochaine vie dans", "Próxima vida en", "Próxima vida em"),
     "No more lives": ("Keine Leben mehr", "Plus de vies", "Sin vidas", "Sem vidas"),
-    "No room left in the tray!": ("Kein Platz mehr im Fach!", "Plus de place sur le plateau !", "¡No queda sitio en la bandeja!", "Não há mais espaço na bandeja!"),
+    "No room left in the tray!": ("Kein Platz mehr in der Ablage!", "Plus de place sur le plateau !", "¡No queda sitio en la bandeja!", "Não há mais espaço na bandeja!"),
     "Opens at level {0}": ("Ab Level {0}", "Dès le niveau {0}", "Desde el nivel {0}", "A partir do nível {0}"),
     "Out of space": ("Kein Platz", "Plus de place", "Sin espacio", "Sem espaço"),
     "Paused": ("Pause", "Pause", "Pausa", "Pausa"),

@@ -90,7 +90,7 @@ TEXTS = {
     "Keep playing with 60 more seconds!": ("Spiel weiter mit 60 Sekunden mehr!", "Continue avec 60 secondes de plus !", "¡Sigue jugando con 60 segundos más!", "Continue jogando com mais 60 segundos!"),
     "Clear the tray and keep playing!": ("Leere die Ablage und spiel weiter!", "Vide le plateau et continue !", "¡Vacía la bandeja y sigue jugando!", "Esvazie a bandeja e continue jogando!"),
     "Continue 100": ("Weiter 100", "Continuer 100", "Continuar 100", "Continuar 100"),
-    "Free Continue": ("Gratis weiter", "Continuer gratuitement", "Continuar gratis", "Continuar grátis"),
+    "Free Continue": ("Gratis weiter", "Continuer gratis", "Continuar gratis", "Continuar grátis"),
     "Give up": ("Aufgeben", "Abandonner", "Rendirse", "Desistir"),
     "Replay": ("Neu starten", "Rejouer", "Repetir", "Jogar de novo"),
     "Are you sure?": ("Bist du sicher?", "Tu es sûr ?", "¿Seguro?", "Tem certeza?"),

@@ -22,7 +22,7 @@ public static class RetryTemplate
     /// <summary>The free continue's centre above the panel's bottom edge, over the coin continue.</summary>
     public const float FreeFromBottom = 360f;
 
-    private static readonly Vector2 OfferSize = new(640f, 150f);
+    private static readonly Vector2 OfferSize = new(700f, 150f);
 
     // Font Awesome: th (a grid of full slots).
     private const int TrayIcon = 0xF00A;
