@@ -81,7 +81,7 @@ TEXTS = {
     "Home": ("Menü", "Accueil", "Inicio", "Início"),
     "New items are on the way!": ("Neue Objekte sind unterwegs!", "De nouveaux objets arrivent !", "¡Nuevos objetos en camino!", "Novos objetos a caminho!"),
     "Level Failed": ("Level verloren", "Niveau perdu", "Nivel fallido", "Nível perdido"),
-    "Retry": ("Nochmal", "Réessayer", "Reintentar", "Tentar de novo"),
+    "Retry": ("Nochmal", "Réessayer", "Reintentar", "Repetir"),
     "You lost a life. Try again?": ("Du hast ein Leben verloren. Nochmal?", "Tu as perdu une vie. On réessaie ?", "Has perdido una vida. ¿Otra vez?", "Você perdeu uma vida. Tentar de novo?"),
     "New Pack!": ("Neues Paket!", "Nouveau pack !", "¡Nuevo paquete!", "Novo pacote!"),
     "Continue": ("Weiter", "Continuer", "Continuar", "Continuar"),

@@ -22,6 +22,9 @@ public static class NewPackTemplate
     /// <summary>The content area's top below the panel's top (the frame's margin under half the ribbon).</summary>
     public const float BodyTop = PopupFrame.Margin + (PanelFactory.RibbonHeight * 0.5f);
 
+    /// <summary>How far below the window's middle the items gather, so their rows fill the window evenly.</summary>
+    public const float ShowcaseDrop = 80f;
+
     /// <summary>How far in front of the camera the items stand.</summary>
     public const float ItemDepth = 8f;
 
@@ -57,7 +60,8 @@ public static class NewPackTemplate
         Band(panel, "Bottom", WindowY + (WindowSize.Y * 0.5f), PanelSize.Y);
         Band(panel, "Left", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, -1f);
         Band(panel, "Right", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, 1f);
-        var window = UIFactory.Place(panel.Transform, "Showcase", new Vector2(0.5f, 0f), new Vector2(0f, WindowY), WindowSize);
+        // The items' rows stand above the point they gather round, so that point sits below the window's middle.
+        var window = UIFactory.Place(panel.Transform, "Showcase", new Vector2(0.5f, 0f), new Vector2(0f, WindowY + ShowcaseDrop), WindowSize);
         foreach (var name in new[] { "Ribbon", "Content" })
         {
             panel.Transform.Find(name)?.SetAsLastSibling();
