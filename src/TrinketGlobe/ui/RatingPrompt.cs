@@ -114,8 +114,8 @@ public sealed class RatingPrompt : Component
         UIFactory.Label(UIFactory.Stretched(later.Transform, "Label"), "Later", 52f, Palette.Of(ButtonStyle.Secondary).Lip).Wrap = false;
         laterButton.OnClick.AddListener(() => prompt.Answer(RatingAction.Postpone));
         var thanks = UIFactory.Stretched(panel, "Thanks");
-        UIFactory.Icon(PopupParts.At(thanks.Transform, "Heart", 0f, 300f, new Vector2(220f, 220f)), Icons.Heart, Palette.Heart, 1f);
-        PopupParts.Body(thanks.Transform, "Information", 500f, new Vector2(780f, 100f), "Thank you!", 64f);
+        UIFactory.Icon(PopupParts.At(thanks.Transform, "Heart", 0f, 400f, new Vector2(260f, 260f)), Icons.Heart, Palette.Heart, 1f);
+        UIFactory.Label(PopupParts.At(thanks.Transform, "Information", 0f, 640f, new Vector2(780f, 110f)), "Thank you!", 72f, Palette.TextOnLight);
         thanks.GameObject.SetActive(false);
         prompt.Question = question.GameObject;
         prompt.Thanks = thanks.GameObject;
