@@ -47,10 +47,12 @@ public static class BoosterPopups
 
         var locked = PopupParts.At(t, "Lock", 0f, 560f, new Vector2(760f, 200f));
         UIFactory.Shape(locked, Color.FromHex("#EFE6DA"), 40f, 6f, Palette.PanelOutline);
-        UIFactory.Icon(PopupParts.At(locked.Transform, "Icon", -250f, 100f, new Vector2(110f, 110f)), Icons.Lock, Color.FromHex("#A08C74"), 1f);
-        var lockText = UIFactory.Label(PopupParts.At(locked.Transform, "Label", 60f, 100f, new Vector2(520f, 150f)), "", UIFactory.BodySize,
+        UIFactory.Icon(PopupParts.At(locked.Transform, "Icon", -270f, 100f, new Vector2(110f, 110f)), Icons.Lock, LockColor, 1f);
+        UIFactory.Label(PopupParts.At(locked.Transform, "Title", 50f, 62f, new Vector2(520f, 70f)), "UFO Rush", 52f, LockColor).Wrap = false;
+        var lockText = UIFactory.Label(PopupParts.At(locked.Transform, "Label", 50f, 138f, new Vector2(520f, 64f)), "", UIFactory.BodySize,
             Palette.TextOnLight, Fonts.Body, localize: false);
-        lockText.Value = UIFactory.Tr("UFO Rush opens at level {0}", StageManager.UfoFromStage);
+        lockText.Wrap = false;
+        lockText.Value = UIFactory.Tr("Opens at level {0}", StageManager.UfoFromStage);
         select.Lock = locked.GameObject;
 
         var play = PopupParts.Wide(panel, "Play", 0f, 1080f - PopupFrame.Margin - (PopupFrame.ButtonHeight * 0.5f),
@@ -91,6 +93,8 @@ public static class BoosterPopups
 
         PopupParts.Body(t, "Note", 560f, new Vector2(body.SizeDelta.X, 100f), "Losing or leaving a level ends the streak.");
     }
+
+    private static readonly Color LockColor = Color.FromHex("#A08C74");
 
     // Font Awesome: info.
     private const int InfoIcon = 0xF129;

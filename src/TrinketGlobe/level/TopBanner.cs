@@ -41,6 +41,12 @@ public sealed class TopBanner : Component
     /// <summary>The coin counter: its child "Image-Gold" is the coin icon, its first text the balance.</summary>
     public GameObject? GoldCoin { get; set; }
 
+    /// <summary>The star counter, which moves aside while the coin counter shows beside it.</summary>
+    public RectTransform? StarCounter { get; set; }
+
+    /// <summary>The star counter's x alone and beside the coin counter.</summary>
+    public (float Alone, float BesideGold) StarX { get; set; }
+
     /// <summary>Diagnostic text with the difficulty and the level size; hidden on activation.</summary>
     public Text? Diffculty { get; set; }
 
@@ -147,15 +153,24 @@ public sealed class TopBanner : Component
                 OnCollectStar();
                 break;
             case UBusEventType.GOLD_SHOW or UBusEventType.OUT_OF_BOX:
-                GoldCoin?.SetActive(true);
+                ShowGold(true);
                 RefreshGold();
                 break;
             case UBusEventType.GOLD_UPDATE:
                 RefreshGold();
                 break;
             case UBusEventType.GOLD_HIDE:
-                GoldCoin?.SetActive(false);
+                ShowGold(false);
                 break;
+        }
+    }
+
+    private void ShowGold(bool shown)
+    {
+        GoldCoin?.SetActive(shown);
+        if (StarCounter is not null)
+        {
+            StarCounter.AnchoredPosition = new Vector2(shown ? StarX.BesideGold : StarX.Alone, StarCounter.AnchoredPosition.Y);
         }
     }
 }

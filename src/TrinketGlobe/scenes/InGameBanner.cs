@@ -15,6 +15,11 @@ public static class InGameBanner
     /// <summary>Canvas y of the combo bar's centre.</summary>
     public const float ComboY = 318f;
 
+    private const float CountersY = 208f;
+    private const float StarAloneX = -20f;
+    private const float StarBesideGoldX = -145f;
+    private const float GoldX = 135f;
+
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 CounterSize = new(250f, 92f);
     private static readonly Vector2 TimerSize = new(262f, 104f);
@@ -33,11 +38,12 @@ public static class InGameBanner
         var titleText = UIFactory.OutlinedLabel(title, "LEVEL {0}", UIFactory.TitleSize, TitleEdge, localize: false);
         titleText.OutlineWidth = 6f;
 
-        var stars = UIFactory.Place(strip.Transform, "StarCounter", Top, new Vector2(-20f, 208f), CounterSize);
+        var stars = UIFactory.Place(strip.Transform, "StarCounter", Top, new Vector2(StarAloneX, CountersY), CounterSize);
         var starPill = CounterPill.Build(stars, IconFactory.Star, caption: false);
         starPill.IconRect!.GameObject.Name = "Image-Star";
 
-        var gold = UIFactory.Place(strip.Transform, "GoldCoin", Top, new Vector2(262f, 208f), CounterSize);
+        // Stars and coins side by side under the title, clear of the timer's clock.
+        var gold = UIFactory.Place(strip.Transform, "GoldCoin", Top, new Vector2(GoldX, CountersY), CounterSize);
         var goldPill = CounterPill.Build(gold, IconFactory.Coin, caption: false);
         goldPill.IconRect!.GameObject.Name = "Image-Gold";
         gold.GameObject.SetActive(false);
@@ -47,6 +53,8 @@ public static class InGameBanner
         banner.RewardStar = starPill.IconRect;
         banner.StarCountText = starPill.Value;
         banner.GoldCoin = gold.GameObject;
+        banner.StarCounter = stars;
+        banner.StarX = (StarAloneX, StarBesideGoldX);
 
         return (banner, Timer(strip));
     }
@@ -88,7 +96,7 @@ public static class InGameBanner
         disc.GradientBottom = Color.FromHex("#3C8EE6");
         var face = UIFactory.Centered(icon.Transform, "Face", Vector2.Zero, new Vector2(86f, 86f));
         UIFactory.Icon(face, Icons.Clock, Color.White, 1f);
-        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(170f, 92f));
+        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(150f, 92f));
         var text = UIFactory.Label(value, "00:00", UIFactory.NumberSize, Palette.TextOnLight, localize: false);
 
         var timer = pill.GameObject.AddComponent<CountDown>();

@@ -35,7 +35,7 @@ public static class EndPopups
         IconFactory.Star(star);
         reward.starTarget = star;
         reward.starTemplate = PopupParts.FlyingStar(90f);
-        reward.StarQuatity = PopupParts.Number(t, "StarQuatity", 90f, 110f, new Vector2(260f, 150f), "0", 110f);
+        reward.StarQuatity = PopupParts.Number(t, "StarQuatity", 110f, 110f, new Vector2(260f, 150f), "0", 110f);
         reward.StarQuatity.HorizontalAlignment = HorizontalAlignment.Left;
         PopupParts.Body(t, "Information", 250f, new Vector2(body.SizeDelta.X, 80f), "Watch a video to multiply your stars!");
 

@@ -45,6 +45,14 @@ public sealed class OneMoreChange : Component
     /// <summary>The warning's English key for a star count and whether the UFO rush runs.</summary>
     public static string WarningFor(int stars, bool ufo) => ufo && stars > 0 ? LoseBoth : stars <= 0 ? LoseUfo : LoseStars;
 
+    /// <summary>The warning shown, translated; the texts name their highlight "red", the canvas takes it as the warning colour.</summary>
+    public static string WarningText(int stars, bool ufo)
+    {
+        var key = WarningFor(stars, ufo);
+        var text = key == LoseUfo ? UIFactory.Tr(key) : UIFactory.Tr(key, stars);
+        return text.Replace("<color=\"red\">", "<color=\"" + Palette.Warning.ToHex() + "\">", StringComparison.Ordinal);
+    }
+
     /// <summary>The stars at stake; sets the whole page.</summary>
     public int StarQuantity
     {
@@ -59,12 +67,11 @@ public sealed class OneMoreChange : Component
             }
 
             UFO?.GameObject.SetActive(ufo);
-            var key = WarningFor(value, ufo);
             Stars?.GameObject.SetActive(value > 0);
             var both = ufo && value > 0;
             SetX(UFO, both ? -SideBySide : 0f);
             SetX(Stars, both ? SideBySide : 0f);
-            Information?.Value = key == LoseUfo ? UIFactory.Tr(key) : UIFactory.Tr(key, value);
+            Information?.Value = WarningText(value, ufo);
         }
     }
 

@@ -10,12 +10,18 @@ public static class PausePopups
     /// <summary>The panels' width.</summary>
     public const float Width = 900f;
 
+    /// <summary>The heart on the replay and home confirmation.</summary>
+    public const float HeartSide = 220f;
+
+    /// <summary>The confirmation and warning pages' button, below the pages' top.</summary>
+    public const float PageButtonY = 780f;
+
     /// <summary>The templates, for the level scene's popup manager.</summary>
     public static IEnumerable<Widget> Templates() =>
     [
         new(PopupWidget.GAME_PAUSE, PopupFrame.Template(PopupWidget.GAME_PAUSE, new PopupLayout("Paused", new Vector2(Width, 950f)), PauseContent)),
         new(PopupWidget.PROP_EXCHANGE, PopupFrame.Template(PopupWidget.PROP_EXCHANGE,
-            new PopupLayout("Hint", new Vector2(Width, 880f)) { Close = false }, ExchangeContent)),
+            new PopupLayout("Hint", new Vector2(Width, 780f)) { Close = false }, ExchangeContent)),
         new(PopupWidget.QUIT_LEVEL_CHECKED, PopupFrame.Template(PopupWidget.QUIT_LEVEL_CHECKED,
             new PopupLayout("Quit level?", new Vector2(Width, 760f)) { Check = "Quit", CheckStyle = ButtonStyle.Danger, Cancel = "Stay" }, QuitContent)),
     ];
@@ -41,25 +47,27 @@ public static class PausePopups
         var content = PopupParts.Pages(check.Transform, 560f, new Vector2(RetryTemplate.PageWidth, 880f));
         pause.Content = content;
         var confirm = PopupParts.Page(content, "Confirm", 0, RetryTemplate.PageWidth);
-        PopupParts.Body(confirm.Transform, "Question", 90f, new Vector2(760f, 90f), "Are you sure?", 56f);
-        var normal = PopupParts.At(confirm.Transform, "Normal", 0f, 300f, new Vector2(600f, 220f));
-        IconFactory.Heart(PopupParts.At(normal.Transform, "Heart", -120f, 110f, new Vector2(190f, 190f)));
-        PopupParts.Number(normal.Transform, "Minus", -120f, 115f, new Vector2(150f, 90f), "-1", 64f);
-        pause.LifeText = PopupParts.Number(normal.Transform, "Lives", 150f, 110f, new Vector2(240f, 120f), "5", 96f);
+        PopupParts.Body(confirm.Transform, "Question", 110f, new Vector2(760f, 90f), "Are you sure?", 60f);
+        // The lives held sit inside the heart, the life it costs on a sticker at its shoulder.
+        var normal = PopupParts.At(confirm.Transform, "Normal", 0f, 330f, new Vector2(HeartSide, HeartSide));
+        IconFactory.Heart(UIFactory.Stretched(normal.Transform, "Heart"));
+        pause.LifeText = PopupParts.Number(normal.Transform, "Lives", 0f, HeartSide * 0.46f, new Vector2(160f, 110f), "5", 96f);
+        Sticker(normal, "-1");
         pause.Normal = normal.GameObject;
-        var unlimited = PopupParts.At(confirm.Transform, "UnLimited", 0f, 300f, new Vector2(600f, 220f));
-        IconFactory.Heart(PopupParts.At(unlimited.Transform, "Heart", -120f, 110f, new Vector2(190f, 190f)));
+        var unlimited = PopupParts.At(confirm.Transform, "UnLimited", 0f, 330f, new Vector2(HeartSide, HeartSide));
+        IconFactory.Heart(UIFactory.Stretched(unlimited.Transform, "Heart"));
         // The icon font has no infinity sign; the body face draws it.
-        var infinity = UIFactory.Label(PopupParts.At(unlimited.Transform, "Infinity", 150f, 110f, new Vector2(220f, 160f)), "\u221E", 150f,
-            Palette.RibbonEdge, Fonts.Body, localize: false);
+        var infinity = UIFactory.Label(PopupParts.At(unlimited.Transform, "Infinity", 0f, HeartSide * 0.44f, new Vector2(180f, 130f)), "\u221E", 110f,
+            Color.White, Fonts.Body, localize: false);
         infinity.Wrap = false;
         pause.UnLimited = unlimited.GameObject;
-        var quit = PopupParts.Wide(confirm.Transform, "Quit", 0f, 560f, new Vector2(560f, 150f), ButtonStyle.Danger, "Confirm");
+        PopupParts.Body(confirm.Transform, "Information", 560f, new Vector2(760f, 110f), "A restart or quitting costs a life.");
+        var quit = PopupParts.Wide(confirm.Transform, "Quit", 0f, PageButtonY, new Vector2(560f, 150f), ButtonStyle.Danger, "Confirm");
         quit.OnClick.AddListener(pause.OnQuit);
 
         var warning = PopupParts.Page(content, "Warning", 1, RetryTemplate.PageWidth);
         pause.OneMoreChange = RetryTemplate.Warning(warning);
-        var again = PopupParts.Wide(warning.Transform, "Quit", 0f, 640f, new Vector2(560f, 140f), ButtonStyle.Danger, "Confirm");
+        var again = PopupParts.Wide(warning.Transform, "Quit", 0f, PageButtonY, new Vector2(560f, 150f), ButtonStyle.Danger, "Confirm");
         again.OnClick.AddListener(pause.OnQuit);
         check.GameObject.SetActive(false);
         pause.CheckPanel = check.GameObject;
@@ -112,6 +120,15 @@ public static class PausePopups
         PopupParts.Body(unlimited.Transform, "Information", 290f, new Vector2(760f, 110f), "The special offer is still on sale!");
         quit.NormalPanel = normal.GameObject;
         quit.UnlimitedPanel = unlimited.GameObject;
+    }
+
+    private static void Sticker(RectTransform heart, string text)
+    {
+        var rect = UIFactory.Place(heart.Transform, "Minus", new Vector2(1f, 0f), new Vector2(-10f, 30f), new Vector2(120f, 84f));
+        var face = UIFactory.Shape(rect, Palette.Of(ButtonStyle.Danger).Face, 42f, 5f, Color.White);
+        face.LipHeight = 6f;
+        face.LipColor = Palette.Of(ButtonStyle.Danger).Lip;
+        UIFactory.OutlinedLabel(UIFactory.Stretched(rect.Transform, "Label"), text, 56f, Palette.Of(ButtonStyle.Danger).Lip, localize: false).Wrap = false;
     }
 
     // Font Awesome: home.

@@ -92,7 +92,7 @@ public sealed class RatingPrompt : Component
     /// <summary>Builds the dialog under a parent (hidden until shown).</summary>
     public static RatingPrompt Build(Transform parent)
     {
-        var frame = PopupFrame.Build(parent, PopupWidget.LEVEL_SUCCESS, new PopupLayout("Enjoying the game?", new Vector2(900f, 900f)), _ => { });
+        var frame = PopupFrame.Build(parent, PopupWidget.LEVEL_SUCCESS, new PopupLayout("Enjoying the game?", new Vector2(900f, 960f)), _ => { });
         var root = frame.GameObject;
         root.Name = "RatingPrompt";
         var prompt = root.AddComponent<RatingPrompt>();
@@ -107,10 +107,15 @@ public sealed class RatingPrompt : Component
         PopupParts.Body(question.Transform, "Information", 340f, new Vector2(780f, 100f), "Tell us what you think!");
         prompt.RateButton = Answering(question, "Rate", 500f, ButtonStyle.Primary, "Rate", RatingAction.Rate, prompt);
         Answering(question, "Feedback", 670f, ButtonStyle.Secondary, "Feedback", RatingAction.Feedback, prompt);
-        Answering(question, "Later", 820f, ButtonStyle.Coin, "Later", RatingAction.Postpone, prompt, 100f);
+        // Putting it off is the quiet answer: a plain link under the two buttons.
+        var later = PopupParts.At(question.Transform, "Later", 0f, 830f, new Vector2(420f, 90f));
+        UIFactory.Shape(later, Color.Clear, 0f).RaycastTarget = true;
+        var laterButton = later.GameObject.AddComponent<Button>();
+        UIFactory.Label(UIFactory.Stretched(later.Transform, "Label"), "Later", 52f, Palette.Of(ButtonStyle.Secondary).Lip).Wrap = false;
+        laterButton.OnClick.AddListener(() => prompt.Answer(RatingAction.Postpone));
         var thanks = UIFactory.Stretched(panel, "Thanks");
-        UIFactory.Icon(PopupParts.At(thanks.Transform, "Heart", 0f, 300f, new Vector2(220f, 220f)), Icons.Heart, Palette.Heart, 1f);
-        PopupParts.Body(thanks.Transform, "Information", 500f, new Vector2(780f, 100f), "Thank you!", 64f);
+        UIFactory.Icon(PopupParts.At(thanks.Transform, "Heart", 0f, 400f, new Vector2(260f, 260f)), Icons.Heart, Palette.Heart, 1f);
+        UIFactory.Label(PopupParts.At(thanks.Transform, "Information", 0f, 640f, new Vector2(780f, 110f)), "Thank you!", 72f, Palette.TextOnLight);
         thanks.GameObject.SetActive(false);
         prompt.Question = question.GameObject;
         prompt.Thanks = thanks.GameObject;
@@ -120,10 +125,9 @@ public sealed class RatingPrompt : Component
         return prompt;
     }
 
-    private static Button Answering(RectTransform page, string name, float y, ButtonStyle style, string label, RatingAction action, RatingPrompt prompt,
-        float height = PopupFrame.ButtonHeight)
+    private static Button Answering(RectTransform page, string name, float y, ButtonStyle style, string label, RatingAction action, RatingPrompt prompt)
     {
-        var button = PopupParts.Wide(page.Transform, name, 0f, y, new Vector2(620f, height), style, label);
+        var button = PopupParts.Wide(page.Transform, name, 0f, y, new Vector2(620f, PopupFrame.ButtonHeight), style, label);
         button.OnClick.AddListener(() => prompt.Answer(action));
         return button;
     }

@@ -13,6 +13,20 @@ public static class RetryTemplate
     /// <summary>The pages' width (the warning page stands one page to the right).</summary>
     public const float PageWidth = RetryPopup.PageWidth;
 
+    /// <summary>The offer page's round badge.</summary>
+    public const float IconSide = 260f;
+
+    /// <summary>The coin continue's centre above the panel's bottom edge (the lowest offer).</summary>
+    public const float CoinFromBottom = 170f;
+
+    /// <summary>The free continue's centre above the panel's bottom edge, over the coin continue.</summary>
+    public const float FreeFromBottom = 360f;
+
+    private static readonly Vector2 OfferSize = new(700f, 150f);
+
+    // Font Awesome: th (a grid of full slots).
+    private const int TrayIcon = 0xF00A;
+
     /// <summary>A template for one loss.</summary>
     public static PopupPrefab Template(PopupWidget kind, RetryType type) => PopupFrame.Template(kind,
         new PopupLayout(type == RetryType.TIMEOUT ? "Time's up!" : "Out of space", new Vector2(Width, RetryPopup.DailyFreeLayout.X)) { Close = false },
@@ -28,29 +42,40 @@ public static class RetryTemplate
         var panel = body.Transform.Parent!;
         retry.BorderPanel = panel.GameObject.GetComponent<RectTransform>();
 
-        // The pages hang from the panel's top, so a shorter panel only loses its empty bottom.
-        var content = PopupParts.Pages(panel, 720f, new Vector2(PageWidth, 1180f));
-        retry.Window = content.Transform.Parent!.GameObject.GetComponent<RectTransform>();
+        // The pages hang from the panel's top; the offers sit in the band below them, held to the
+        // panel's bottom, so they stay in view on the warning page and follow the panel's height.
+        var content = PopupParts.Pages(panel, 0f, new Vector2(PageWidth, RetryPopup.DailyFreeLayout.X - RetryPopup.DailyFreeLayout.Y));
+        var window = content.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        window.Pivot = new Vector2(0.5f, 0f);
+        retry.Window = window;
         retry.Content = content;
         var offer = PopupParts.Page(content, "Offer", 0, PageWidth);
         var t = offer.Transform;
-        var icon = PopupParts.At(t, "Icon", 0f, 120f, new Vector2(180f, 180f));
-        UIFactory.Icon(icon, type == RetryType.TIMEOUT ? Icons.Clock : Icons.Times, Palette.Ribbon, 1f);
-        PopupParts.Body(t, "Information", 290f, new Vector2(760f, 110f),
+        var badge = PopupParts.At(t, "Icon", 0f, 290f, new Vector2(IconSide, IconSide));
+        var disc = UIFactory.Shape(badge, Palette.Ribbon, IconSide * 0.5f);
+        disc.GradientBottom = Palette.RibbonEdge;
+        disc.LipHeight = ButtonFactory.LipHeight;
+        disc.LipColor = Palette.RibbonEdge;
+        UIFactory.Icon(UIFactory.Centered(badge.Transform, "Glyph", Vector2.Zero, new Vector2(IconSide, IconSide) * 0.6f),
+            type == RetryType.TIMEOUT ? Icons.Clock : TrayIcon, Color.White, 1f);
+        UIFactory.Label(PopupParts.At(t, "Title", 0f, 520f, new Vector2(780f, 100f)),
+            type == RetryType.TIMEOUT ? "The time is up!" : "No room left in the tray!", 60f, Palette.TextOnLight).Wrap = false;
+        PopupParts.Body(t, "Information", 640f, new Vector2(780f, 110f),
             type == RetryType.TIMEOUT ? "Keep playing with 60 more seconds!" : "Clear the tray and keep playing!");
 
-        var coin = PopupParts.At(t, "Retry", 0f, 460f, new Vector2(640f, 150f));
+        var coin = UIFactory.Place(panel, "Retry", new Vector2(0.5f, 1f), new Vector2(0f, -CoinFromBottom), OfferSize);
         var coinButton = ButtonFactory.Labelled(coin, ButtonStyle.Coin, "Continue 100");
         coinButton.OnClick.AddListener(retry.Retry);
 
-        var (free, freeState) = RewardButton.Build(PopupParts.At(t, "DailyFree", 0f, 640f, new Vector2(640f, 150f)), "Free Continue");
+        var (free, freeState) = RewardButton.Build(UIFactory.Place(panel, "DailyFree", new Vector2(0.5f, 1f), new Vector2(0f, -FreeFromBottom), OfferSize),
+            "Free Continue");
         free.OnClick.AddListener(retry.DailyFreeClick);
         retry.DailyFree = free.GameObject;
         retry.DailyFreeState = freeState;
 
         var warning = PopupParts.Page(content, "Warning", 1, PageWidth);
         retry.OneMoreChange = Warning(warning);
-        var giveUp = PopupParts.Wide(warning.Transform, "GiveUp", 0f, 640f, new Vector2(560f, 140f), ButtonStyle.Danger, "Give up");
+        var giveUp = PopupParts.Wide(warning.Transform, "GiveUp", 0f, 680f, new Vector2(560f, 140f), ButtonStyle.Danger, "Give up");
         giveUp.OnClick.AddListener(retry.Close);
 
         var close = UIFactory.Place(panel, "Close", new Vector2(1f, 0f), new Vector2(-PopupFrame.CloseSide * 0.3f, PopupFrame.CloseSide * 0.3f),
@@ -65,7 +90,7 @@ public static class RetryTemplate
     {
         var warn = page.GameObject.AddComponent<OneMoreChange>();
         var t = page.Transform;
-        var ufo = PopupParts.At(t, "UFO", 0f, 150f, new Vector2(240f, 200f));
+        var ufo = PopupParts.At(t, "UFO", 0f, 230f, new Vector2(240f, 200f));
         for (var step = 0; step < UfoArt.StepColors.Count; step++)
         {
             var art = UIFactory.Stretched(ufo.Transform, "Step" + step);
@@ -73,12 +98,12 @@ public static class RetryTemplate
             warn.Icoins.Add(art.GameObject);
         }
 
-        var stars = PopupParts.At(t, "Stars", 0f, 150f, new Vector2(240f, 200f));
-        IconFactory.Star(UIFactory.Centered(stars.Transform, "Star", new Vector2(0f, -20f), new Vector2(160f, 160f)));
-        warn.Quantity = PopupParts.Number(stars.Transform, "Quantity", 0f, 170f, new Vector2(200f, 80f), "0", 64f);
+        var stars = PopupParts.At(t, "Stars", 0f, 230f, new Vector2(240f, 200f));
+        IconFactory.Star(UIFactory.Centered(stars.Transform, "Star", new Vector2(0f, -30f), new Vector2(170f, 170f)));
+        warn.Quantity = PopupParts.Number(stars.Transform, "Quantity", 0f, 200f, new Vector2(200f, 90f), "0", 72f);
         warn.UFO = ufo;
         warn.Stars = stars;
-        warn.Information = PopupParts.Dynamic(t, "Information", 400f, new Vector2(760f, 200f));
+        warn.Information = PopupParts.Dynamic(t, "Information", 470f, new Vector2(760f, 180f), 48f);
         return warn;
     }
 }

@@ -6,7 +6,7 @@ namespace TrinketGlobe.Tests.Host;
 /// <summary>A full tray recovered in the real game, once for coins and once for a watched video.</summary>
 public sealed class RecoveryScriptTests
 {
-    private const string Offer = "Canvas/Popups/OUT_OF_BOX/PopupBorder/Window/Content/Offer/";
+    private const string Offer = "Canvas/Popups/OUT_OF_BOX/PopupBorder/";
 
     [Theory]
     [InlineData("coins", 0)]
