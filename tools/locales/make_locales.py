@@ -102,7 +102,6 @@ TEXTS = {
     "The special offer is still on sale!": ("Das Sonderangebot gilt noch!", "L'offre spéciale est toujours en vente !", "¡La oferta especial sigue a la venta!", "A oferta especial ainda está à venda!"),
     "Choose your boosters": ("Wähle deine Booster", "Choisis tes bonus", "Elige tus potenciadores", "Escolha seus reforços"),
     "UFO Rush": ("UFO-Rausch", "Ruée OVNI", "Racha OVNI", "Corrida OVNI"),
-    "UFO Rush opens at level {0}": ("UFO-Rausch ab Level {0}", "Ruée OVNI dès le niveau {0}", "Racha OVNI desde el nivel {0}", "Corrida OVNI a partir do nível {0}"),
     "OK": ("OK", "OK", "OK", "OK"),
     "Win levels in a row to charge the UFO. At the start of a level it takes whole triples away!": ("Gewinne Level hintereinander, um das UFO aufzuladen. Zu Beginn eines Levels nimmt es ganze Dreier mit!", "Gagne des niveaux d'affilée pour charger l'OVNI. Au début d'un niveau, il emporte des triplets entiers !", "Gana niveles seguidos para cargar el OVNI. ¡Al empezar un nivel se lleva tríos enteros!", "Vença níveis seguidos para carregar o OVNI. No início de um nível ele leva trios inteiros!"),
     "Losing or leaving a level ends the streak.": ("Verlieren oder Verlassen beendet die Serie.", "Perdre ou quitter un niveau met fin à la série.", "Perder o salir de un nivel acaba con la racha.", "Perder ou sair de um nível encerra a sequência."),
