@@ -282,7 +282,7 @@ public sealed class Tutorial : Component, ITutorialGuide
         SetVisible(Information, true);
         SetVisible(Rotor?.GameObject, rotor);
         PlaceBanner();
-        InformationText?.Value = text;
+        InformationText?.Value = I18n.Instance.__(text);
         _handTween?.Kill(complete: true);
         if (hand is not null)
         {

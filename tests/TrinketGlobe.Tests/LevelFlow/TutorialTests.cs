@@ -1,4 +1,5 @@
 using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Foundation;
 using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Tests.LevelFlow;
@@ -30,6 +31,20 @@ public sealed class TutorialTests
         Assert.False(scene.Tutorial.IsShowing);
         Assert.Null(scene.Tutorial.Target);
         Assert.Contains(UBusEventType.FINISH_TUTORIAL, scene.Events);
+    }
+
+    [Theory]
+    [InlineData(0, "Tippe 3 gleiche Objekte an!")]
+    [InlineData(1, "Wische, um die Kugel zu drehen")]
+    public void TheBannerText_IsInThePlayersLanguage(int stored, string german)
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(stored);
+            I18n.ForcedLanguage = "de";
+        });
+        scene.Seconds(1.2f);
+        Assert.Equal(german, scene.Tutorial.InformationText!.Value);
     }
 
     [Fact]
