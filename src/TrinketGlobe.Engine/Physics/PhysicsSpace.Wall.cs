@@ -26,6 +26,12 @@ internal sealed partial class PhysicsSpace
     /// <summary>Past this a body had got out rather than sunk in: it is logged.</summary>
     public const float EscapeTolerance = 0.1f;
 
+    /// <summary>Fastest a body in the ball may move, in ball radii a second (a fall across the whole ball stays under it).</summary>
+    public const float MaxSpeedPerRadius = 4f;
+
+    /// <summary>Fastest a body in the ball may spin, in radians a second.</summary>
+    public const float MaxSpin = 40f;
+
     /// <summary>Support rounds spent finding a body's farthest point; two or three reach it for item-like hulls.</summary>
     private const int FarthestRounds = 4;
 
@@ -103,8 +109,14 @@ internal sealed partial class PhysicsSpace
     /// </summary>
     public void ClampInside(Diagnostics.Log log)
     {
+        var maxSpeed = Container!.Radius * MaxSpeedPerRadius;
         foreach (var b in Bodies)
         {
+            if (b.IsDynamic)
+            {
+                LimitSpeed(b, maxSpeed);
+            }
+
             if (b.IsDynamic && Clamp(b) is var over and > EscapeTolerance)
             {
                 Rescues++;
@@ -114,6 +126,27 @@ internal sealed partial class PhysicsSpace
                     log.Warn($"Physics: {b.Object.Path} got {over:0.00} past the wall of {Container!.GameObject.Path}; put back inside.");
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// Caps a body's speed and spin. Soft contacts that resolve a deep overlap can fling a body at tens
+    /// of metres a second for a step; nothing in a turning ball moves that fast, and a capped body
+    /// cannot cross a neighbour or the wall within one step.
+    /// </summary>
+    public static void LimitSpeed(PhysicsBody b, float maxSpeed)
+    {
+        ref var data = ref b.Body!.Data;
+        var v = data.Velocity.ToN();
+        if (v.LengthSquared() > maxSpeed * maxSpeed)
+        {
+            data.Velocity = (v * (maxSpeed / v.Length())).ToJ();
+        }
+
+        var w = data.AngularVelocity.ToN();
+        if (w.LengthSquared() > MaxSpin * MaxSpin)
+        {
+            data.AngularVelocity = (w * (MaxSpin / w.Length())).ToJ();
         }
     }
 

@@ -138,6 +138,23 @@ public sealed class ContainerTests
     }
 
     [Fact]
+    public void FlungBody_IsSlowedToTheBallsSpeedLimit_WithinAStep()
+    {
+        using var f = new EngineFixture();
+        var (ball, items) = PhysicsScene.Ball(f.Engine, 1);
+        var body = items[0].Body;
+        f.Seconds(0.3f);
+        body.Velocity = new Vector3(60f, 0f, 0f);
+        body.AngularVelocity = new Vector3(0f, 200f, 0f);
+
+        f.Frames(2);
+
+        Assert.True(body.Velocity.Length() <= ball.Radius * PhysicsSpace.MaxSpeedPerRadius + 0.5f, $"speed {body.Velocity.Length()}");
+        Assert.True(body.AngularVelocity.Length() <= PhysicsSpace.MaxSpin + 0.5f, $"spin {body.AngularVelocity.Length()}");
+        Assert.True(PhysicsScene.Overshoot(ball, items) <= 0.02f);
+    }
+
+    [Fact]
     public void Simulation_IsReproducible_WithSameSeedAndTurns()
     {
         static Vector3[] Run()
