@@ -163,6 +163,12 @@ internal sealed unsafe partial class UIRenderer
         var bl = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), m);
         var br = Vector2.Transform(rect.Max, m);
         var tr = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), m);
+        Quad(texture, uv, tl, bl, br, tr, color);
+    }
+
+    // One textured quad from its four screen corners, the texture's uv rectangle spread over them.
+    private static void Quad(uint texture, UIRect uv, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor color)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);

@@ -119,7 +119,7 @@ public static class ChestPopups
         holder.GameObject.AddComponent<CanvasGroup>();
         var ad = PopupParts.At(holder.Transform, "ADClaim", 0f, ClaimSize.Y * 0.5f, ClaimSize);
         ad.GameObject.AddComponent<CanvasGroup>();
-        VideoButton(ad).OnClick.AddListener(chest.AdClaim);
+        RewardButton.Build(ad, "Claim x2").Button.OnClick.AddListener(chest.AdClaim);
 
         var plain = PopupParts.At(holder.Transform, "No thanks", 0f, ClaimSize.Y + 80f, new Vector2(460f, 90f));
         plain.GameObject.AddComponent<CanvasGroup>();
@@ -130,33 +130,6 @@ public static class ChestPopups
         plain.GameObject.AddComponent<Button>().OnClick.AddListener(chest.Claim);
         holder.GameObject.SetActive(false);
         return holder;
-    }
-
-    // The doubled claim in its normal and loading looks, switched by its state manager.
-    private static Button VideoButton(RectTransform rect)
-    {
-        var button = ButtonFactory.Face(rect, ButtonStyle.Video, ButtonFactory.CornerRadius);
-        var normal = UIFactory.Stretched(rect.Transform, "Normal");
-        VideoFace(normal, Icons.VideoCamera, "Claim x2");
-        var loading = UIFactory.Stretched(rect.Transform, "Loading");
-        VideoFace(loading, Icons.Clock, "Loading...");
-        loading.GameObject.SetActive(false);
-        var state = rect.GameObject.AddComponent<ButtonStateManager>();
-        state.normal = normal.GameObject;
-        state.loading = loading.GameObject;
-        return button;
-    }
-
-    private static void VideoFace(RectTransform parent, int icon, string label)
-    {
-        var side = ClaimSize.Y * 0.56f;
-        var lift = -ButtonFactory.LipHeight * 0.5f;
-        UIFactory.Icon(UIFactory.Place(parent.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(ButtonFactory.CornerRadius + (side * 0.5f), lift), new Vector2(side, side)),
-            icon, Color.White);
-        var width = ClaimSize.X - (2f * ButtonFactory.CornerRadius) - side - ButtonFactory.IconGap;
-        var text = UIFactory.Place(parent.Transform, "Label", new Vector2(1f, 0.5f), new Vector2(-ButtonFactory.CornerRadius - (width * 0.5f), lift),
-            new Vector2(width, ClaimSize.Y - ButtonFactory.LipHeight));
-        UIFactory.OutlinedLabel(text, label, UIFactory.NumberSize, Palette.Of(ButtonStyle.Video).Lip).Wrap = false;
     }
 
     private static GameObject TipsChest(Transform parent, string name, ChestArt.Look look)

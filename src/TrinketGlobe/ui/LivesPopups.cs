@@ -49,33 +49,8 @@ public static class LivesPopups
         content.Infinite = infinite.GameObject;
 
         var video = UIFactory.Place(body.Transform, "Video", new Vector2(0.5f, 1f), new Vector2(0f, -(OfferSize.Y * 1.5f) - 40f), OfferSize);
-        VideoButton(video).OnClick.AddListener(content.AdClaim);
+        RewardButton.Build(video, "+1 Life").Button.OnClick.AddListener(content.AdClaim);
         var refill = UIFactory.Place(body.Transform, "Refill", new Vector2(0.5f, 1f), new Vector2(0f, -OfferSize.Y * 0.5f), OfferSize);
         ButtonFactory.Labelled(refill, ButtonStyle.Coin, "Refill 150").OnClick.AddListener(content.GoldClaim);
-    }
-
-    // The normal look and the loading look of the video offer, switched by its state manager.
-    private static Button VideoButton(RectTransform rect)
-    {
-        var button = ButtonFactory.Face(rect, ButtonStyle.Video, ButtonFactory.CornerRadius);
-        var normal = UIFactory.Stretched(rect.Transform, "Normal");
-        Face(normal, Icons.VideoCamera, "+1 Life");
-        var loading = UIFactory.Stretched(rect.Transform, "Loading");
-        Face(loading, Icons.Clock, "Loading...");
-        loading.GameObject.SetActive(false);
-        var state = rect.GameObject.AddComponent<ButtonStateManager>();
-        state.normal = normal.GameObject;
-        state.loading = loading.GameObject;
-        return button;
-    }
-
-    private static void Face(RectTransform parent, int icon, string label)
-    {
-        var side = OfferSize.Y * 0.56f;
-        var iconRect = UIFactory.Place(parent.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(ButtonFactory.CornerRadius + (side * 0.5f), -ButtonFactory.LipHeight * 0.5f), new Vector2(side, side));
-        UIFactory.Icon(iconRect, icon, Color.White);
-        var width = OfferSize.X - (2f * ButtonFactory.CornerRadius) - side - ButtonFactory.IconGap;
-        var text = UIFactory.Place(parent.Transform, "Label", new Vector2(1f, 0.5f), new Vector2(-ButtonFactory.CornerRadius - (width * 0.5f), -ButtonFactory.LipHeight * 0.5f), new Vector2(width, OfferSize.Y - ButtonFactory.LipHeight));
-        UIFactory.OutlinedLabel(text, label, UIFactory.NumberSize, Palette.Of(ButtonStyle.Video).Lip).Wrap = false;
     }
 }
