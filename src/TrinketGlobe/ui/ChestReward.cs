@@ -209,19 +209,15 @@ public sealed partial class ChestReward : Component
         TipsRewardChest?.SetActive(type == ChestManager.ChestType.REWARD_START);
         if (type == ChestManager.ChestType.REWARD_START)
         {
-            TipsTitle?.Value = Tinted(UIFactory.Tr("Collect <color=\"red\">1000 stars</color> to open!"));
+            TipsTitle?.Value = Palette.TintWarnings(UIFactory.Tr("Collect <color=\"red\">1000 stars</color> to open!"));
             PopupTitle?.Value = UIFactory.Tr("Star Chest");
         }
         else
         {
-            TipsTitle?.Value = Tinted(UIFactory.Tr("Reach <color=\"red\">level {0}</color> to open!", StageManager.Instance.GetChestLevel()));
+            TipsTitle?.Value = Palette.TintWarnings(UIFactory.Tr("Reach <color=\"red\">level {0}</color> to open!", StageManager.Instance.GetChestLevel()));
             PopupTitle?.Value = UIFactory.Tr("Level Chest");
         }
     }
-
-    // The canvas reads colours as hex; the texts name theirs.
-    private static string Tinted(string text) =>
-        text.Replace("<color=\"red\">", "<color=\"" + Palette.Warning.ToHex() + "\">", StringComparison.Ordinal);
 
     private void Generator(ChestManager.ChestType type)
     {

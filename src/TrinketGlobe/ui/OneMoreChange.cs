@@ -50,7 +50,7 @@ public sealed class OneMoreChange : Component
     {
         var key = WarningFor(stars, ufo);
         var text = key == LoseUfo ? UIFactory.Tr(key) : UIFactory.Tr(key, stars);
-        return text.Replace("<color=\"red\">", "<color=\"" + Palette.Warning.ToHex() + "\">", StringComparison.Ordinal);
+        return Palette.TintWarnings(text);
     }
 
     /// <summary>The stars at stake; sets the whole page.</summary>

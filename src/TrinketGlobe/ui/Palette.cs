@@ -50,6 +50,10 @@ public static class Palette
     /// <summary>The timer warning.</summary>
     public static readonly Color Warning = Color.FromHex("#FF5A6E");
 
+    /// <summary>The texts name their highlight "red"; the canvas reads colours as hex, so it becomes the warning colour.</summary>
+    public static string TintWarnings(string text) =>
+        text.Replace("<color=\"red\">", "<color=\"" + Warning.ToHex() + "\">", StringComparison.Ordinal);
+
     /// <summary>Soft drop shadows (20 % alpha).</summary>
     public static readonly Color Shadow = new(0.29f, 0.16f, 0.1f, 0.2f);
 
