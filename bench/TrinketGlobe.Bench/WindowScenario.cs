@@ -14,7 +14,8 @@ namespace TrinketGlobe.Bench;
 /// </summary>
 internal sealed class WindowScenario(BenchOptions options, TextWriter output)
 {
-    private const int SettleFrames = 30;
+    // Frames drawn after a resize before measuring: past the platform's memory tidy 30 frames after it.
+    private const int SettleFrames = 45;
     private const int BreakdownFrames = 120;
     private const int PhysicsWarmSteps = 2500;
 

@@ -14,10 +14,14 @@ public sealed class SceneManager
     /// <summary>The name of the scene that holds objects surviving scene loads.</summary>
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    // Frames a windowed scene draws before its load's leftovers are handed back.
+    private const int TidyAfterFrames = 3;
+
     private readonly EngineContext _engine;
     private readonly Dictionary<string, SceneRegistration> _registry = new(StringComparer.Ordinal);
     private readonly List<AsyncSceneLoad> _asyncLoads = [];
     private string? _pendingLoad;
+    private int _framesToTidy;
 
     internal SceneManager(EngineContext engine)
     {
@@ -190,6 +194,11 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        if (_framesToTidy > 0 && --_framesToTidy == 0)
+        {
+            Platform.MemoryTidy.Run();
+        }
+
         for (var i = _asyncLoads.Count - 1; i >= 0; i--)
         {
             var op = _asyncLoads[i];
@@ -236,6 +245,13 @@ public sealed class SceneManager
 
         _engine.Log.Info("Scene '" + name + "' loaded");
         SceneLoaded?.Invoke(scene);
+
+        // Windowed, what the load left behind goes back to the system once the scene has drawn
+        // its first frames (meshes and glyph atlases are made on first draw).
+        if (!_engine.Options.Headless)
+        {
+            _framesToTidy = TidyAfterFrames;
+        }
     }
 
     private static GameObject? FindByName(GameObject obj, string name)

@@ -10,6 +10,8 @@ internal static partial class GlInfo
 
     private const uint GlRenderer = 0x1F01;
 
+    private static bool _flushMissing = !OperatingSystem.IsLinux();
+
     /// <summary>
     /// True when multisampling is worth asking for: forced by the variable, else on Windows and macOS,
     /// else on Linux only with a GPU device node and without Mesa's software switch.
@@ -48,6 +50,31 @@ internal static partial class GlInfo
             return "";
         }
     }
+
+    /// <summary>
+    /// Hands the commands so far to the GL. A software rasteriser then shades them on its worker
+    /// threads while this thread prepares the rest of the frame, instead of doing all of it at the
+    /// swap. Harmless on a GPU; does nothing where the GL library cannot be called directly.
+    /// </summary>
+    public static void Flush()
+    {
+        if (_flushMissing)
+        {
+            return;
+        }
+
+        try
+        {
+            GlFlush();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _flushMissing = true;
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void GlFlush();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint GetString(uint name);

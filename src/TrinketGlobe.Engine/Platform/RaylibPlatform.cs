@@ -13,6 +13,9 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     public const string Title = "Trinket Globe";
 
     private const float DefaultDpi = 96f;
+
+    // Frames the window must keep one size before what the last resize left behind is handed back.
+    private const int TidyAfterResizeFrames = 30;
     private static readonly Color Sky = Color.FromHex("#7FC8F8");
 
     private readonly HashSet<IRenderPass> _failedPasses = [];
@@ -20,6 +23,7 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     private EngineContext? _engine;
     private bool _focused;
     private int _targetFps = -1;
+    private int _framesToTidy;
 
     private RaylibPlatform()
     {
@@ -145,6 +149,10 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         }
 
         Raylib.EndDrawing();
+        if (_framesToTidy > 0 && --_framesToTidy == 0)
+        {
+            MemoryTidy.Run();
+        }
     }
 
     /// <inheritdoc/>
@@ -159,10 +167,18 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         }
     }
 
-    private static void UpdateScreen(EngineContext engine)
+    private void UpdateScreen(EngineContext engine)
     {
-        engine.Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
-        engine.Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        if (width != engine.Screen.Width || height != engine.Screen.Height)
+        {
+            // The old size's buffers and glyph faces are garbage once the window stops changing.
+            _framesToTidy = TidyAfterResizeFrames;
+        }
+
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
         engine.Screen.Dpi = Raylib.GetWindowScaleDPI().X * DefaultDpi;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Engine.Rendering.Effects;
 using TrinketGlobe.Engine.Rendering.Meshes;
 
@@ -14,6 +15,10 @@ internal sealed class BoardPass : IRenderPass
     // The outline shell sits just behind the nearest depth, where the mask pass put its item.
     private const float ShellDepth = 1e-5f;
 
+    // Triangles handed to the GL at a time: a software rasteriser shades each batch while the
+    // next is set up (about a third of a full board; fewer batches cost more tile loads and stores).
+    private const int SubmitTriangles = 25_000;
+
     private readonly RenderSystem _system;
     private readonly List<MeshRenderer> _deferred = [];
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
@@ -27,7 +32,9 @@ internal sealed class BoardPass : IRenderPass
     private int _widthLoc;
     private int _shellDepthLoc;
     private int _backFaceLoc;
-    private MeshData? _ballMesh;
+    private int _depthCenterLoc;
+    private int _depthRadiusLoc;
+    private MeshData? _ballQuad;
     private float _pixelsPerUnit;
     private bool _ready;
     private bool _broken;
@@ -82,7 +89,7 @@ internal sealed class BoardPass : IRenderPass
             DrawItem(r);
         }
 
-        DrawBalls();
+        DrawBalls(cam);
         DrawSprites(cam);
         Rlgl.DisableDepthMask();
         DrawSparks(cam, _system.Trails.Pool, 0f);
@@ -92,6 +99,8 @@ internal sealed class BoardPass : IRenderPass
         Rlgl.EnableDepthMask();
         DrawOutlines();
         Raylib.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
+        GlInfo.Flush();
     }
 
     // Nearest first, so the depth test rejects hidden fragments before the lit shader runs; meshes
@@ -130,6 +139,7 @@ internal sealed class BoardPass : IRenderPass
 
         Array.Sort(_depth, _order, 0, n);
         var blending = true;
+        var submitted = _system.DrawnTriangleCount;
         for (var i = 0; i < n; i++)
         {
             var r = _order[i];
@@ -148,6 +158,11 @@ internal sealed class BoardPass : IRenderPass
             }
 
             DrawItem(r);
+            if (_system.DrawnTriangleCount - submitted >= SubmitTriangles)
+            {
+                submitted = _system.DrawnTriangleCount;
+                GlInfo.Flush();
+            }
         }
 
         Rlgl.EnableColorBlend();
@@ -203,7 +218,9 @@ internal sealed class BoardPass : IRenderPass
         }
     }
 
-    private unsafe void DrawBalls()
+    // Each ball is a square facing the camera, drawn twice: the far wall, hidden by the items in
+    // front of it, then the near wall; the shader gives both their sphere's depth per pixel.
+    private unsafe void DrawBalls(Camera3D cam)
     {
         var balls = _system.Balls;
         if (balls.Count == 0)
@@ -211,9 +228,15 @@ internal sealed class BoardPass : IRenderPass
             return;
         }
 
-        _ballMesh ??= BallMesh();
-        var mesh = GpuMesh.For(_ballMesh).Mesh;
+        _ballQuad ??= BallQuad();
+        var mesh = GpuMesh.For(_ballQuad).Mesh;
+        var back = Vector3.Normalize(cam.Position - cam.Target);
+        var right = Vector3.Normalize(Vector3.Cross(cam.Up, back));
+        var up = Vector3.Cross(back, right);
+        const float depthRange = CameraConversion.RaylibFar - CameraConversion.RaylibNear;
+        var shader = _glassMaterial.Shader;
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < balls.Count; i++)
         {
             var ball = balls[i];
@@ -223,16 +246,24 @@ internal sealed class BoardPass : IRenderPass
             }
 
             var t = ball.Transform;
-            var world = Matrix4x4.Transpose(Matrix4x4.CreateScale(ball.Radius * t.LossyScale.X) * Matrix4x4.CreateTranslation(t.Position));
+            var radius = ball.Radius * t.LossyScale.X;
+            var c = t.Position;
+            var world = new Matrix4x4(
+                right.X * radius, right.Y * radius, right.Z * radius, 0f,
+                up.X * radius, up.Y * radius, up.Z * radius, 0f,
+                back.X, back.Y, back.Z, 0f,
+                c.X, c.Y, c.Z, 1f);
+            var distance = Vector3.Dot(c - cam.Position, -back);
+            Raylib.SetShaderValue(shader, _depthCenterLoc, (distance - CameraConversion.RaylibNear) / depthRange, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _depthRadiusLoc, radius / depthRange, ShaderUniformDataType.Float);
             _glassMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(ball.Tint);
-            Rlgl.SetCullFace(0);
-            Raylib.SetShaderValue(_glassMaterial.Shader, _backFaceLoc, 1f, ShaderUniformDataType.Float);
-            Raylib.DrawMesh(mesh, _glassMaterial, world);
-            Rlgl.SetCullFace(1);
-            Raylib.SetShaderValue(_glassMaterial.Shader, _backFaceLoc, 0f, ShaderUniformDataType.Float);
-            Raylib.DrawMesh(mesh, _glassMaterial, world);
+            Raylib.SetShaderValue(shader, _backFaceLoc, 1f, ShaderUniformDataType.Float);
+            Raylib.DrawMesh(mesh, _glassMaterial, Matrix4x4.Transpose(world));
+            Raylib.SetShaderValue(shader, _backFaceLoc, 0f, ShaderUniformDataType.Float);
+            Raylib.DrawMesh(mesh, _glassMaterial, Matrix4x4.Transpose(world));
         }
 
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
@@ -338,6 +369,8 @@ internal sealed class BoardPass : IRenderPass
         _widthLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "widthPx");
         _shellDepthLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "shellDepth");
         _backFaceLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "backFace");
+        _depthCenterLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "depthCenter");
+        _depthRadiusLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "depthRadius");
         for (var i = 0; i < _shapes.Length; i++)
         {
             _shapes[i] = ProceduralTextures.Create((SparkShape)i);
@@ -359,11 +392,15 @@ internal sealed class BoardPass : IRenderPass
         return material;
     }
 
-    private static MeshData BallMesh()
+    private static MeshData BallQuad()
     {
         var b = new MeshBuilder();
         b.BeginPart(Matrix4x4.Identity, Color.White, MaterialKind.Matte);
-        Primitives.Sphere(b, 1f, 64, 32);
+        b.AddQuad(
+            b.AddVertex(new Vector3(-1f, -1f, 0f), Vector3.UnitZ),
+            b.AddVertex(new Vector3(1f, -1f, 0f), Vector3.UnitZ),
+            b.AddVertex(new Vector3(1f, 1f, 0f), Vector3.UnitZ),
+            b.AddVertex(new Vector3(-1f, 1f, 0f), Vector3.UnitZ));
         return b.Build();
     }
 }

@@ -1,21 +1,37 @@
 #version 330
 // Glass seen in an orthographic view: almost clear in the middle, a bright fresnel rim, a
 // curved window streak at the upper left and a faint bounce at the lower right.
-in vec3 fragNormal;
+// fragDisc is the point on the ball's disc in radii, x right and y up on screen.
+in vec2 fragDisc;
 
 uniform vec4 colDiffuse;
 uniform float backFace;
+// Window depth of the ball's centre, and how much a radius toward the camera takes off it.
+uniform float depthCenter;
+uniform float depthRadius;
 
 out vec4 finalColor;
 
 void main()
 {
-    vec3 n = normalize(fragNormal);
+    float r2 = dot(fragDisc, fragDisc);
+    float r = sqrt(r2);
+    // The rim is smoothed over one pixel, inside and out.
+    float coverage = clamp((1.0 - r) / max(fwidth(r), 1e-5) + 0.5, 0.0, 1.0);
+    if (coverage <= 0.0)
+    {
+        discard;
+    }
+
+    float h = sqrt(max(1.0 - r2, 0.0));
+    float side = backFace > 0.5 ? -1.0 : 1.0;
+    gl_FragDepth = depthCenter - side * depthRadius * h;
+    vec3 n = normalize(vec3(fragDisc, side * h));
     if (backFace > 0.5)
     {
         // The far wall: a faint cool tint, deepest at the edge.
         float edge = (1.0 - abs(n.z)) * (1.0 - abs(n.z));
-        finalColor = vec4(colDiffuse.rgb * 0.85, 0.05 + edge * 0.12);
+        finalColor = vec4(colDiffuse.rgb * 0.85, (0.05 + edge * 0.12) * coverage);
         return;
     }
 
@@ -43,5 +59,5 @@ void main()
 
     vec3 color = mix(colDiffuse.rgb, vec3(1.0), clamp(fresnel + streak + spot, 0.0, 1.0));
     float alpha = colDiffuse.a + fresnel * 0.55 + streak * 0.55 + spot * 0.9 + bounce;
-    finalColor = vec4(color, clamp(alpha, 0.0, 0.95));
+    finalColor = vec4(color, clamp(alpha, 0.0, 0.95) * coverage);
 }

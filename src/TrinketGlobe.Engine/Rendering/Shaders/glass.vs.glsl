@@ -1,15 +1,14 @@
 #version 330
+// The ball is one square facing the camera; the fragment shader finds the sphere inside it, so
+// the outline stays round at any size for two triangles.
 in vec3 vertexPosition;
-in vec3 vertexNormal;
 
 uniform mat4 mvp;
-uniform mat4 matView;
-uniform mat4 matNormal;
 
-out vec3 fragNormal;
+out vec2 fragDisc;
 
 void main()
 {
-    fragNormal = mat3(matView) * normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+    fragDisc = vertexPosition.xy;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

@@ -1,7 +1,7 @@
 #version 330
 in vec3 fragNormal;
-in vec4 fragColor;
-in vec2 fragMaterial;
+flat in vec4 fragColor;
+flat in vec2 fragMaterial;
 
 uniform vec4 colDiffuse;
 

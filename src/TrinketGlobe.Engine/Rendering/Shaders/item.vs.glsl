@@ -11,8 +11,8 @@ uniform mat4 matView;
 uniform mat4 matNormal;
 
 out vec3 fragNormal;
-out vec4 fragColor;
-out vec2 fragMaterial;
+flat out vec4 fragColor;
+flat out vec2 fragMaterial;
 
 void main()
 {
