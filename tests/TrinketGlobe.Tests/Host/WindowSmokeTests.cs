@@ -24,6 +24,12 @@ public sealed class WindowSmokeTests
         var sky = png.At(5, 5);
         var heap = Enumerable.Range(0, 40).Select(i => png.At(150 + (i * 6), 540)).ToArray();
         Assert.True(heap.Count(p => Distance(p, sky) > 60) > 25, "no items where the ball's heap should be");
+
+        // Above the heap the glass shows as a bright rim on both sides, mirrored about the middle.
+        var row = Enumerable.Range(0, png.Width).Select(x => png.At(x, 250)).ToArray();
+        var left = Array.FindIndex(row, p => Distance(p, row[0]) > 12);
+        var right = Array.FindLastIndex(row, p => Distance(p, row[0]) > 12);
+        Assert.True(left > 20 && right < png.Width - 20 && Math.Abs(left + right - (png.Width - 1)) <= 4, $"no glass rim on row 250 (found {left}..{right})");
     }
 
     private static int Distance(uint a, uint b) =>
