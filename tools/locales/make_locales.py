@@ -115,7 +115,6 @@ TEXTS = {
     "Settings": ("Einstellungen", "Paramètres", "Ajustes", "Configurações"),
     "Sound": ("Ton", "Son", "Sonido", "Som"),
     "Vibration": ("Vibration", "Vibration", "Vibración", "Vibração"),
-    "Version {0}": ("Version {0}", "Version {0}", "Versión {0}", "Versão {0}"),
     "Contact us": ("Kontakt", "Nous contacter", "Contáctanos", "Fale conosco"),
     "Claim x2": ("x2 holen", "Obtenir x2", "Obtener x2", "Pegar x2"),
     "Lucky Gift": ("Glücksgeschenk", "Cadeau chance", "Regalo de la suerte", "Presente da sorte"),

@@ -17,26 +17,20 @@ public sealed class PreLoading : Component
     /// <summary>The bar never shows full before the home scene is really there.</summary>
     public const float ShownWhenReady = 0.99f;
 
-    static PreLoading() => GameServices.OnReset(static () =>
-    {
-        PrebuildTemplates = null;
-        ConnectAdManager = null;
-    });
-
     /// <summary>The bar whose fill (0 to 1) shows the loading progress.</summary>
     public Image? progressImage;
 
     /// <summary>
-    /// Prepares the item templates before the home scene loads; the item generator sets it when it
-    /// registers. Null: nothing to prepare.
+    /// Prepares the item templates before the home scene loads, so the first level starts without
+    /// loading them; the loading scene hands in the item generator's. Null: nothing to prepare.
     /// </summary>
-    public static Action? PrebuildTemplates { get; set; }
+    public Action? PrebuildTemplates { get; set; }
 
     /// <summary>
-    /// Hands the stage reader to the ad manager; the ads part sets it when it adds its manager to the
-    /// loading scene. Null: no ad manager, logged once at start-up.
+    /// Hands the stage reader to the ad manager, which the loading scene has made by then. Null: no
+    /// ad manager, logged once at start-up.
     /// </summary>
-    public static Action<Func<int>>? ConnectAdManager { get; set; }
+    public Action<Func<int>>? ConnectAdManager { get; set; }
 
     /// <summary>The background load, once started.</summary>
     public AsyncSceneLoad? Loading { get; private set; }

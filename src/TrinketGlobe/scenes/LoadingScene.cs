@@ -5,6 +5,7 @@ using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
+using TrinketGlobe.LevelPlay;
 using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Scenes;
@@ -26,7 +27,8 @@ public static class LoadingScene
         // Services: analytics first, as the ad manager hands its gate to the ad component.
         var services = scene.CreateObject("Services");
         services.AddComponent<StatisticsController>();
-        services.AddComponent<KVATADManager>().StageCallee = static () => StageManager.Instance.Stage;
+        var ads = services.AddComponent<KVATADManager>();
+        services.AddComponent<ABTestUtils>();
 
         var canvas = UIFactory.Canvas(scene, "LoadingCanvas");
         var root = canvas.Transform;
@@ -41,5 +43,7 @@ public static class LoadingScene
 
         var loader = scene.CreateObject("PreLoading").AddComponent<PreLoading>();
         loader.progressImage = fill;
+        loader.PrebuildTemplates = static () => GeneratorObject.Instance.Prebuild();
+        loader.ConnectAdManager = reader => ads.StageCallee = () => reader();
     }
 }

@@ -18,8 +18,11 @@ public sealed class SettingPage : Component
     /// <summary>The vibration switch.</summary>
     public ToggleButton? vibrationToggle;
 
-    /// <summary>"Version" and the app's version.</summary>
+    /// <summary>"version:" and the app's version.</summary>
     public Text? version;
+
+    /// <summary>What the version label shows before the version itself (not translated).</summary>
+    public const string VersionPrefix = "version:";
 
     /// <summary>The app's version string, without build metadata.</summary>
     public static string AppVersion
@@ -75,7 +78,7 @@ public sealed class SettingPage : Component
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => version?.Value = UIFactory.Tr("Version {0}", AppVersion);
+    protected override void Awake() => version?.Value = VersionPrefix + AppVersion;
 
     /// <inheritdoc/>
     protected override void Start()

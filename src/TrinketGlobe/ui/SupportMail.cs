@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Mail;
+using TrinketGlobe.Analytics;
 using TrinketGlobe.Foundation;
 
 namespace TrinketGlobe.Screens;
@@ -15,6 +16,9 @@ public static class SupportMail
 
     /// <summary>Characters of the device id that make the support id.</summary>
     public const int SupportIdLength = 5;
+
+    /// <summary>The analytics user property that carries the support id of the last support mail.</summary>
+    public const string SupportIdProperty = "s_id";
 
     /// <summary>Mails the default support address (from the rating settings).</summary>
     public static void Send()
@@ -36,6 +40,7 @@ public static class SupportMail
         var link = Link(email!, engine.Device.Model, engine.Device.OperatingSystem, LanguageName(engine.Device.SystemLanguage), getSupportId());
         engine.Log.Info("Support mail: " + link);
         engine.Urls.Open(link);
+        AnalyticsBridge.SetUserProperty(SupportIdProperty, getSupportId());
     }
 
     /// <summary>The mailto link for an address and the device's details.</summary>

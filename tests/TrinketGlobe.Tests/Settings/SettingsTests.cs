@@ -19,7 +19,7 @@ public sealed class SettingsTests
         Assert.Equal(ToggleState.ON, page.soundToggle!.State);
         Assert.Equal(ToggleState.ON, page.vibrationToggle!.State);
         Assert.False(page.soundToggle.Offset!.ActiveSelf);
-        Assert.Equal("Version " + SettingPage.AppVersion, page.version!.Value);
+        Assert.Equal("version:" + SettingPage.AppVersion, page.version!.Value);
         Assert.NotEmpty(SettingPage.AppVersion);
     }
 

@@ -1,3 +1,5 @@
+using TrinketGlobe.Analytics;
+using TrinketGlobe.Tests.Analytics;
 using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Tests.Screens;
@@ -38,5 +40,18 @@ public sealed class SupportMailTests
         Assert.True(game.LogLines.Contains("Support mail: mailto:support@trinketglobe.example?subject="));
         Assert.True(game.LogLines.Contains("Support mail not sent: 'x@y.z?bcc=all@y.z'"));
         Assert.Equal(SupportMail.SupportIdLength, SupportMail.getSupportId().Length);
+    }
+
+    [Fact]
+    public void Send_TagsTheAnalyticsUserWithTheSupportId()
+    {
+        using var world = new AnalyticsWorld();
+        world.Start();
+        Assert.True(world.Until(() => AnalyticsBridge.initialized, 5));
+
+        SupportMail.Send("support@trinketglobe.example");
+
+        var line = Assert.Single(StatisticsController.Writer.Lines, l => l.Contains("\"property\":\"s_id\"", StringComparison.Ordinal));
+        Assert.Contains("\"" + SupportMail.getSupportId() + "\"", line, StringComparison.Ordinal);
     }
 }
