@@ -19,8 +19,6 @@ TEXTS = {
     "LEVEL {0}": ("LEVEL {0}", "NIVEAU {0}", "NIVEL {0}", "NÍVEL {0}"),
     "LVL {0}": ("LVL {0}", "NIV {0}", "NIV {0}", "NÍV {0}"),
     "FULL": ("VOLL", "PLEIN", "LLENO", "CHEIO"),
-    "Tap 3 same objects!": ("Tippe 3 gleiche Objekte an!", "Touche 3 objets identiques !", "¡Toca 3 objetos iguales!", "Toque em 3 objetos iguais!"),
-    "Swipe to rotate the ball": ("Wische, um die Kugel zu drehen", "Glisse pour tourner la boule", "Desliza para girar la bola", "Deslize para girar a bola"),
     "Level Chest": ("Level-Truhe", "Coffre de niveau", "Cofre de nivel", "Baú de nível"),
     "Star Chest": ("Sternentruhe", "Coffre d'étoiles", "Cofre de estrellas", "Baú de estrelas"),
     COLLECT: ("Sammle <color=\"red\">1000 Sterne</color>, um sie zu öffnen!", "Récolte <color=\"red\">1000 étoiles</color> pour l'ouvrir !",

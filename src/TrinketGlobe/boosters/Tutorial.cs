@@ -282,7 +282,8 @@ public sealed class Tutorial : Component, ITutorialGuide
         SetVisible(Information, true);
         SetVisible(Rotor?.GameObject, rotor);
         PlaceBanner();
-        InformationText?.Value = I18n.Instance.__(text);
+        // The two banner texts are the game's own wording in every language.
+        InformationText?.Value = text;
         _handTween?.Kill(complete: true);
         if (hand is not null)
         {

@@ -34,9 +34,9 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData(0, "Tippe 3 gleiche Objekte an!")]
-    [InlineData(1, "Wische, um die Kugel zu drehen")]
-    public void TheBannerText_IsInThePlayersLanguage(int stored, string german)
+    [InlineData(0, "Tap 3 same objects!")]
+    [InlineData(1, "Swipe to rotate the ball")]
+    public void TheBannerText_IsShownAsWritten_WhateverTheLanguage(int stored, string written)
     {
         using var scene = new LevelScene(s =>
         {
@@ -44,7 +44,7 @@ public sealed class TutorialTests
             I18n.ForcedLanguage = "de";
         });
         scene.Seconds(1.2f);
-        Assert.Equal(german, scene.Tutorial.InformationText!.Value);
+        Assert.Equal(written, scene.Tutorial.InformationText!.Value);
     }
 
     [Fact]
