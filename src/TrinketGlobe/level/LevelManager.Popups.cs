@@ -4,6 +4,7 @@ using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Foundation;
 using TrinketGlobe.Screens;
+using TrinketGlobe.Shop;
 
 namespace TrinketGlobe.LevelPlay;
 
@@ -113,7 +114,11 @@ public sealed partial class LevelManager
         switch (evt.type)
         {
             case UBusEventType.SHOW_SPECIAL_OFFER:
-                Pop(PopupWidget.SPECIAL_OFFER);
+                if (popupMananger is not null)
+                {
+                    SpecialOfferlManager.Open(popupMananger, StageManager.Instance.SpecialOfferType);
+                }
+
                 break;
             case UBusEventType.OUT_OF_BOX:
                 AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);

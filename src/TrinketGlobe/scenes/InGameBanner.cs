@@ -102,6 +102,11 @@ public static class InGameBanner
         var timer = pill.GameObject.AddComponent<CountDown>();
         timer.timeText = text;
         timer.Icon = icon;
+
+        // Marks where the extra-time burst plays; shown only while the seconds are added.
+        var burst = timer.Engine.CreateObject("AddCollected", pill.Transform);
+        burst.SetActive(false);
+        timer.AddCollected = burst;
         return timer;
     }
 }

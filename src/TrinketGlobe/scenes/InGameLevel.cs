@@ -4,6 +4,7 @@ using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.LevelPlay;
 using TrinketGlobe.Screens;
+using TrinketGlobe.Shop;
 
 namespace TrinketGlobe.Scenes;
 
@@ -57,6 +58,9 @@ public static class InGameLevel
         p.Manager.templates.AddRange(LivesPopups.Templates());
         p.Manager.templates.AddRange(InGamePopups.Templates());
         p.Manager.templates.AddRange(LevelPopups.Templates());
+
+        // The level asks for the shop (short of coins) and the offer (from the reward popup) too.
+        ShopPopups.AddTo(p.Manager);
 
         var tutorial = Tutorial(p);
         p.Popups.Transform.SetAsLastSibling();

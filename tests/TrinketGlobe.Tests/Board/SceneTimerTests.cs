@@ -75,11 +75,17 @@ public sealed class SceneTimerTests
         timer.Duration = 20f;
         timer.Stop = true;
         UBusEvent.Dispatch(UBusEventType.ADD_EXTRA_TIME);
-        s.Game.Frames(15);
+        s.Game.Frames(2);
+
+        // The clock bursts while the seconds come in.
+        Assert.True(timer.AddCollected is { ActiveSelf: true }, "no burst marker on the clock");
+        Assert.NotEqual(0, s.Engine.Rendering.Bursts.Pool.ActiveCount);
+        s.Game.Frames(13);
         Assert.InRange(timer.Duration, 40f, 60f);
         s.Game.Frames(20);
         Assert.Equal(80f, timer.Duration);
         Assert.True(timer.Stop);
+        Assert.False(timer.AddCollected!.ActiveSelf);
     }
 
     [Theory]
