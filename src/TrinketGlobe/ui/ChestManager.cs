@@ -21,12 +21,6 @@ public sealed class ChestManager : Component
     /// <summary>Stars the star chest needs and spends.</summary>
     public const int StarTarget = StageManager.StarChestTarget;
 
-    /// <summary>The ready chest's pulse: its peak scale and half-period.</summary>
-    public const float PulseScale = 1.08f;
-
-    /// <summary>Half of one pulse.</summary>
-    public const float PulseSeconds = 0.45f;
-
     /// <summary>The progress text.</summary>
     public Text? title;
 
@@ -43,7 +37,7 @@ public sealed class ChestManager : Component
     public ChestType type;
 
     /// <summary>What pulses while the chest is ready, optional.</summary>
-    public Transform? heartbeat;
+    public Heartbeat? heartbeat;
 
     private int _indicator;
 
@@ -109,11 +103,11 @@ public sealed class ChestManager : Component
             return;
         }
 
-        heartbeat.DOKill();
-        heartbeat.LocalScale = Vector3.One;
-        if (open && GameServices.IsAttached)
+        // The pulse runs only on a ready chest: a chest that is not ready loses it for good.
+        if (!open)
         {
-            heartbeat.DOScale(PulseScale, PulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+            heartbeat.DestroyComponentImmediate();
+            heartbeat = null;
         }
     }
 

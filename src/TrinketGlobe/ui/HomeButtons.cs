@@ -76,7 +76,7 @@ public static class HomeButtons
         chest.normal = shut.GameObject;
         chest.Open = open.GameObject;
         chest.proccess = progress;
-        chest.heartbeat = art.Transform;
+        chest.heartbeat = art.GameObject.AddComponent<Heartbeat>();
         return chest;
     }
 }

@@ -83,6 +83,25 @@ public sealed class ChestButtonTests
         Assert.Equal(350, StageManager.Instance.GetChestStar());
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void OnlyAReadyChestPulses_AndANotReadyOneLosesThePulseForGood(int stage, bool ready)
+    {
+        using var game = new GameFixture();
+        var chest = Chest(game, ChestManager.ChestType.LEVEL);
+        var art = game.Engine.CreateObject("Art", chest.Transform);
+        chest.heartbeat = art.AddComponent<Heartbeat>();
+
+        chest.Indicator = stage;
+        game.Frames((int)(Heartbeat.PulseSeconds * 60f));
+
+        Assert.Equal(ready, art.GetComponent<Heartbeat>() is not null);
+        Assert.Equal(ready ? 1.06f : 1f, art.Transform.LocalScale.X, 2);
+        game.Frames((int)(Heartbeat.PulseSeconds * 60f));
+        Assert.Equal(1f, art.Transform.LocalScale.X, 2);
+    }
+
     private static ChestManager Chest(GameFixture game, ChestManager.ChestType type)
     {
         var obj = game.Engine.CreateObject("Chest");
