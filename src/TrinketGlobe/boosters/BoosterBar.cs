@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Animation;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.LevelPlay;
 using TrinketGlobe.Screens;
@@ -21,6 +22,9 @@ public static class BoosterBar
     /// <summary>…and the shuffle at this one.</summary>
     public const int ShuffleStage = 6;
 
+    /// <summary>The hint bulb's attention animation: idle, and a wiggle while the bool "Hint" holds.</summary>
+    public const string HintController = "Boosters/hint";
+
     /// <summary>Builds the bar centred on a canvas point, wired to the tray and the scene's popups.</summary>
     public static PropsManager Build(Transform canvas, Vector2 center, MatchPanel tray, PopupManager popups)
     {
@@ -28,6 +32,11 @@ public static class BoosterBar
         var offset = (ButtonSide + Gap) * 0.5f;
         var hintRect = UIFactory.Centered(bar.Transform, "Hint", new Vector2(-offset, 0f), new Vector2(ButtonSide, ButtonSide));
         var hint = BoosterButton.Build(hintRect, Icons.Lightbulb, HintStage);
+
+        // The bulb wiggles when the tray has waited long for a move; on the icon, so the button's press scale is left alone.
+        var bulb = hintRect.Transform.Find("Icon")!.GameObject.AddComponent<Animator>();
+        bulb.ControllerPath = HintController;
+        hint.hintAnimator = bulb;
         var shuffleRect = UIFactory.Centered(bar.Transform, "Shuffle", new Vector2(offset, 0f), new Vector2(ButtonSide, ButtonSide));
         var shuffle = BoosterButton.Build(shuffleRect, Icons.Random, ShuffleStage);
 

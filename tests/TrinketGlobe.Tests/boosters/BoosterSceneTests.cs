@@ -23,6 +23,24 @@ public sealed class BoosterSceneTests
     }
 
     [Fact]
+    public void HintBulb_WigglesWhileTheTrayCallsForIt_AndSettlesWhenItStops()
+    {
+        using var scene = new LevelScene(s => s.SetStage(12));
+        var bulb = scene.Entity.propsManager!.hintProp!.hintAnimator!;
+        Assert.Equal("idle", bulb.CurrentState);
+
+        scene.Tray.HintAnimator();
+        scene.Seconds(0.2f);
+        Assert.Equal("hint", bulb.CurrentState);
+        Assert.True(bulb.Transform.LocalScale.X > 1.05f, "the bulb does not swell");
+
+        scene.Entity.propsManager.AnimatorEnable = false;
+        scene.Seconds(0.1f);
+        Assert.Equal("idle", bulb.CurrentState);
+        Assert.Equal(1f, bulb.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Hint_WithNoneLeft_OpensTheExchangeOnItsPage_AndSpendsNothing()
     {
         using var scene = new LevelScene(s =>
