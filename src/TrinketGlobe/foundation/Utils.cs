@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Rendering;
 
 namespace TrinketGlobe.Foundation;
 
@@ -19,6 +20,20 @@ public static class Utils
         <= 90 => (stage - 50) % 20 == 0 ? 1f : (stage - 50) % 20 / 20f,
         _ => 1f,
     };
+
+    /// <summary>
+    /// The size of the object's sprite (its own, or else the first one below it) by the object's local
+    /// scale, with no depth; zero without a sprite.
+    /// </summary>
+    public static Vector3 SpriteBounds(GameObject obj)
+    {
+        if (obj.GetComponentInChildren<WorldSprite>(true) is not { } sprite)
+        {
+            return Vector3.Zero;
+        }
+
+        return new Vector3(sprite.Size.X, sprite.Size.Y, 0f) * obj.Transform.LocalScale;
+    }
 
     /// <summary>
     /// The object's extent along its own axes. <paramref name="meshSize"/> gives the size of an

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TrinketGlobe.Engine.Rendering;
 using TrinketGlobe.Foundation;
 
 namespace TrinketGlobe.Tests.Foundation;
@@ -36,6 +37,21 @@ public sealed class UtilsTests
         Assert.Equal(1.5f, size.X, 4);
         Assert.Equal(1f, size.Y, 4);
         Assert.Equal(1f, size.Z, 4);
+    }
+
+    [Fact]
+    public void SpriteBounds_TakesTheFirstSpriteBelow_ByTheObjectsOwnScale()
+    {
+        using var game = new GameFixture();
+        var obj = game.Engine.CreateObject("Lid");
+        obj.Transform.LocalScale = new Vector3(2f, 3f, 4f);
+        Assert.Equal(Vector3.Zero, Utils.SpriteBounds(obj));
+
+        var child = game.Engine.CreateObject("Art", obj.Transform);
+        child.Transform.LocalScale = new Vector3(10f, 10f, 10f);
+        child.AddComponent<WorldSprite>().Size = new Vector2(0.5f, 1.5f);
+
+        Assert.Equal(new Vector3(1f, 4.5f, 0f), Utils.SpriteBounds(obj));
     }
 
     [Fact]
