@@ -10,6 +10,9 @@ public sealed class ABTestUtils : SceneSingleton<ABTestUtils>
     // C is a valid stored value but never drawn.
     private const int DrawnVariants = 2;
 
+    // Mixed into the run's seed for the variant's own random stream.
+    private const int VariantStream = 0x5A17;
+
     private Variant _variant;
 
     /// <summary>The test variants.</summary>
@@ -29,7 +32,10 @@ public sealed class ABTestUtils : SceneSingleton<ABTestUtils>
         var store = Engine.Store;
         if (!store.HasKey(variantName))
         {
-            _variant = (Variant)Engine.Random.Next(0, DrawnVariants);
+            // Its own stream: drawing on the first run only must not shift that run's seeded boards
+            // against the runs after it.
+            var draw = new Random(Engine.Options.Seed ^ VariantStream);
+            _variant = (Variant)draw.Next(0, DrawnVariants);
             store.SetInt(variantName, (int)_variant);
             store.Flush();
             return;

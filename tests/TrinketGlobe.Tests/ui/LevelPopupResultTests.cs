@@ -66,7 +66,7 @@ public sealed class LevelPopupResultTests
         Assert.Equal(left, scene.Stages.GetGoldCoin());
         Assert.Equal(continued, scene.TrayKinds.Count == 0);
         Assert.Equal(!continued, scene.Popups.Showing.Contains(PopupWidget.OUT_OF_BOX));
-        Assert.Equal(!continued, scene.Logged("can not find widget:SHOPPING"));
+        Assert.Equal(!continued, scene.Popups.Showing.Contains(PopupWidget.SHOPPING));
     }
 
     [Fact]
