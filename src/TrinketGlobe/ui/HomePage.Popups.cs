@@ -22,6 +22,9 @@ public sealed partial class HomePage
             case "getmorelife" when StageManager.Instance.Life < StageManager.MaxLife:
                 Popup(PopupWidget.GET_MORE_LIFE);
                 break;
+            case "getmorelife":
+                // Full lives: nothing to get.
+                break;
             case "limitOffer":
             case "longtermOffer":
                 // The offer popup reads which product to show from the store's offer on sale.
