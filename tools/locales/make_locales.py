@@ -111,6 +111,7 @@ TEXTS = {
     "Play": ("Spielen", "Jouer", "Jugar", "Jogar"),
     "Thank you!": ("Danke!", "Merci !", "¡Gracias!", "Obrigado!"),
     "Settings": ("Einstellungen", "Paramètres", "Ajustes", "Configurações"),
+    "Rate us": ("Bewerte uns", "Notez-nous", "Valóranos", "Avalie-nos"),
     "Sound": ("Ton", "Son", "Sonido", "Som"),
     "Vibration": ("Vibration", "Vibration", "Vibración", "Vibração"),
     "Contact us": ("Kontakt", "Nous contacter", "Contáctanos", "Fale conosco"),

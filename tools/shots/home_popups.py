@@ -80,8 +80,8 @@ def scenarios():
             *click("HomeCanvas/Checkout/PopupBorder/Check", 0.4), shot("grant"), wait(1.5), shot("granted"), wait(5),
             *click(SHOP_LIST + "FreeCoins/Card/Watch", 1.0), shot("ad-rewarded"), {"ad": "watch"}, wait(0.5), shot("free-coins"),
             wait(3), shot("free-coins-after"), {"key": "Escape"}, wait(0.8), shot("home-after")]
-    chests = [wait(6), shot("chest-level-ready"), *click(CHEST + "RewardPanel/button/ADClaim", 1.0), {"ad": "watch"},
-              wait(0.6), shot("chest-level-opened"), wait(4), shot("chest-star-ready"),
+    chests = [wait(3), *click(home("LevelChest")), wait(2), shot("chest-level-ready"), *click(CHEST + "RewardPanel/button/ADClaim", 1.0), {"ad": "watch"},
+              wait(0.6), shot("chest-level-opened"), wait(4), *click(home("StarChest")), wait(2), shot("chest-star-ready"),
               *click(CHEST + "RewardPanel/button/No thanks", 4), shot("home-chests")]
     runs = [
         ("home", 1, QUIET, start),

@@ -74,12 +74,10 @@ class Scenario:
                 return json.load(f)
 
     def clear_home(self):
-        """Closes what the home page opens by itself (level chest, special offer) until none is left."""
+        """Closes what the home page opens by itself (the special offer) until none is left."""
         for _ in range(4):
             popups = self.probe()["popups"]
-            if "CHEST_REWARD" in popups:
-                self.click(HOME_POPUPS + "CHEST_REWARD/PopupBorder/Content/RewardPanel/button/No thanks", 2)
-            elif "SPECIAL_OFFER" in popups:
+            if "SPECIAL_OFFER" in popups:
                 self.click(HOME_POPUPS + "SPECIAL_OFFER/PopupBorder/Close", 1.5)
             else:
                 return self

@@ -24,5 +24,6 @@ public enum Key
     Digit9,
     F1,
     F2,
+    F9,
     F12,
 }

@@ -28,6 +28,7 @@ internal static class RaylibKeys
         (Key.Digit9, KeyboardKey.Nine),
         (Key.F1, KeyboardKey.F1),
         (Key.F2, KeyboardKey.F2),
+        (Key.F9, KeyboardKey.F9),
         (Key.F12, KeyboardKey.F12),
     ];
 }

@@ -16,6 +16,12 @@ public static class HomeScene
     /// <summary>The scene's registered name.</summary>
     public const string Name = PreLoading.HomeScene;
 
+    /// <summary>Where the ball illustration sits.</summary>
+    public static readonly Vector2 GlobeAt = new(0f, 900f);
+
+    /// <summary>The ball's diameter.</summary>
+    public const float GlobeSize = 560f;
+
     /// <summary>The counters' size along the top.</summary>
     public static readonly Vector2 PillSize = new(360f, 116f);
 
@@ -33,7 +39,8 @@ public static class HomeScene
         var coinsPill = CounterPill.Build(coins, IconFactory.Coin, caption: false);
 
         Title(root);
-        GlobeArt.Build(root, new Vector2(0.5f, 0f), new Vector2(0f, 900f), 560f);
+        var ring = StageRing.Build(root, new Vector2(0.5f, 0f), GlobeArt.BallCentre(GlobeAt, GlobeSize), GlobeSize);
+        GlobeArt.Build(root, new Vector2(0.5f, 0f), GlobeAt, GlobeSize);
 
         var play = UIFactory.Place(root, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 1420f), new Vector2(740f, 220f));
         var playButton = ButtonFactory.Labelled(play, ButtonStyle.Primary, "LEVEL {0}", UIFactory.TitleSize, Icons.Play);
@@ -50,6 +57,8 @@ public static class HomeScene
 
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
         page.popupMananger = manager;
+        page.CircleImage = ring;
+        page.RatingPrompt = RatingPrompt.Build(popups.Transform);
         page.level = play.Transform.Find("Label")?.GameObject.GetComponent<Text>();
         page.StartButton = playButton;
         page.Coins = coinsPill;
@@ -66,6 +75,7 @@ public static class HomeScene
         page.SpecialHint = shopHome.SpecialHint;
         page.LongTermSpecial = shopHome.LongTermSpecial;
         HomeButtons.Build(root, page);
+        page.TestPanel = LevelSelectPanel.Build(root, page);
         error.Transform.SetAsLastSibling();
         popups.Transform.SetAsLastSibling();
     }

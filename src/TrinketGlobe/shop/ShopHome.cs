@@ -29,7 +29,7 @@ public sealed class ShopHome : Component
     public const float SideTop = HomeButtons.SideTop;
 
     /// <summary>Space between side buttons, centre to centre, room for a caption.</summary>
-    public const float SideStep = 220f;
+    public const float SideStep = HomeButtons.SideStep;
 
     /// <summary>The long-term offer's pack.</summary>
     public const int ShoppingBag = 0xF290;

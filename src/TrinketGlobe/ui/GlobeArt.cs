@@ -19,10 +19,16 @@ public static class GlobeArt
         (Icons.Clock, "#4FA9FF", new(0.10f, -0.42f), 0.22f, 8f),
     ];
 
+    /// <summary>The illustration's height as a share of the ball's diameter (the stand hangs under the ball).</summary>
+    public const float HeightShare = 1.12f;
+
+    /// <summary>The ball's centre for an illustration placed at <paramref name="position"/>.</summary>
+    public static Vector2 BallCentre(Vector2 position, float diameter) => position with { Y = position.Y - (diameter * (HeightShare - 1f) * 0.5f) };
+
     /// <summary>Builds the ball centred at a point of its parent, <paramref name="diameter"/> across.</summary>
     public static RectTransform Build(Transform parent, Vector2 anchor, Vector2 position, float diameter)
     {
-        var root = UIFactory.Place(parent, "Globe", anchor, position, new Vector2(diameter, diameter * 1.12f));
+        var root = UIFactory.Place(parent, "Globe", anchor, position, new Vector2(diameter, diameter * HeightShare));
         var radius = diameter * 0.5f;
 
         var stand = UIFactory.Place(root.Transform, "Stand", new Vector2(0.5f, 1f), new Vector2(0f, -diameter * 0.07f),

@@ -6,7 +6,8 @@ namespace TrinketGlobe.Screens;
 
 /// <summary>
 /// The home page's chest buttons under the play button (the level chest left, the star chest right)
-/// and the settings button at the top of the left side (the shop's entries take the rest of the sides).
+/// and the side buttons of the left side: settings at the top, rate under the offer (the shop's
+/// entries take the rest of the sides; the cross-promotion's holder sits under them on the right).
 /// </summary>
 public static class HomeButtons
 {
@@ -37,6 +38,11 @@ public static class HomeButtons
     /// <summary>Height of the first side button.</summary>
     public const float SideTop = 610f;
 
+    /// <summary>The distance between side buttons one above the other.</summary>
+    public const float SideStep = 220f;
+
+    /// <summary>Height of the third side buttons (rate on the left, the cross-promotion on the right), under the offers.</summary>
+    public const float ThirdSide = SideTop + (2f * SideStep);
 
     /// <summary>Builds the buttons on the home canvas and hands them to the page.</summary>
     public static void Build(Transform root, HomePage page)
@@ -48,6 +54,13 @@ public static class HomeButtons
         ButtonFactory.Round(setting, ButtonStyle.Secondary, Icons.Gear).OnClick.AddListener(() => page.Popup("setting"));
         var caption = UIFactory.Place(setting.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(CaptionWidth, 60f));
         UIFactory.OutlinedLabel(caption, "Settings", UIFactory.BodySize, Palette.Of(ButtonStyle.Secondary).Lip).Wrap = false;
+
+        var rate = UIFactory.Place(root, "Rate", Vector2.Zero, new Vector2(SideInset, ThirdSide), new Vector2(SideButton, SideButton));
+        ButtonFactory.Round(rate, ButtonStyle.Coin, Icons.Star).OnClick.AddListener(() => page.Popup("reward"));
+        var rateCaption = UIFactory.Place(rate.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(CaptionWidth, 60f));
+        UIFactory.OutlinedLabel(rateCaption, "Rate us", UIFactory.BodySize, Palette.Of(ButtonStyle.Coin).Lip).Wrap = false;
+        page.RateButton = rate.GameObject;
+        page.CrossPromoContainer = UIFactory.Place(root, "CrossPromo", new Vector2(1f, 0f), new Vector2(-SideInset, ThirdSide), new Vector2(SideButton, SideButton));
     }
 
     private static ChestManager Chest(Transform root, string name, float x, ChestManager.ChestType type, ChestArt.Look look, Color fill)

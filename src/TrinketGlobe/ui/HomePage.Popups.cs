@@ -7,17 +7,11 @@ namespace TrinketGlobe.Screens;
 /// <summary>The home page's popup buttons, its chests and the offer entries.</summary>
 public sealed partial class HomePage
 {
-    /// <summary>A ready chest opens by itself this long after the page appears (the player came home to open it).</summary>
-    public const float ReturnChestDelay = 0.5f;
-
     /// <summary>Offers show from the stage after this one.</summary>
     public const int LongTermFromStage = 3;
 
     /// <summary>The offer every player may take.</summary>
     public const string LongTermOffer = "Special Offer 4";
-
-    // A chest kind opens by itself at most once per visit, so catching up never loops.
-    private readonly HashSet<ChestManager.ChestType> _autoOpened = [];
 
     /// <summary>The popup buttons: the text names the popup.</summary>
     public void Popup(string widgit)
@@ -27,6 +21,9 @@ public sealed partial class HomePage
         {
             case "getmorelife" when StageManager.Instance.Life < StageManager.MaxLife:
                 Popup(PopupWidget.GET_MORE_LIFE);
+                break;
+            case "getmorelife":
+                // Full lives: nothing to get.
                 break;
             case "limitOffer":
             case "longtermOffer":
@@ -39,11 +36,17 @@ public sealed partial class HomePage
             case "store":
                 popupMananger?.PopUp(PopupWidget.SHOPPING, animation: false);
                 break;
+            case "reward":
+                ShowRating();
+                break;
             case "multiReward":
                 Popup(PopupWidget.MULTI_REWARD);
                 break;
             case "failed":
                 Popup(PopupWidget.LEVEL_FAILED);
+                break;
+            default:
+                Engine.Log.Warn("Home: no popup is called \"" + widgit + "\"; nothing opens");
                 break;
         }
     }
@@ -78,22 +81,18 @@ public sealed partial class HomePage
         StarChest?.Indicator = stages.GetChestStar();
     }
 
-    // Opens the first ready chest not yet opened by itself on this visit; none while another popup shows.
-    private void OpenReadyChest()
+    // The booster choice with its close button, or the level at once where the scene has no booster choice.
+    private void OpenBoosters()
     {
-        if (popupMananger is null || popupMananger.IsPopup || StageManager.Instance.CatalogError is not null)
+        if (!Offers(PopupWidget.BOOSTERS_SELECT))
         {
+            LoadLevel();
             return;
         }
 
-        foreach (var chest in new[] { LevelChest, StarChest })
-        {
-            if (chest is { IsOpen: true } && _autoOpened.Add(chest.type))
-            {
-                chest.OnClick();
-                return;
-            }
-        }
+        SetStartEnabled(false);
+        Popup(PopupWidget.BOOSTERS_SELECT);
+        popupMananger?.widgets.GetValueOrDefault(PopupWidget.BOOSTERS_SELECT)?.GetComponent<Boosters.BoostersSelect>()?.EnableClose = true;
     }
 
     private void OpenLuckyGift()

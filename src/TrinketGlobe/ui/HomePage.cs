@@ -79,15 +79,13 @@ public sealed partial class HomePage : Component
                 Popup(PopupWidget.NO_MORE_LIFE);
             }
         }
-        else if (hasLife && !Offers(PopupWidget.BOOSTERS_SELECT))
+        else if (hasLife)
         {
-            // The booster choice comes with the booster bar; until then the level starts at once.
-            LoadLevel();
+            OpenBoosters();
         }
         else
         {
-            Popup(hasLife ? PopupWidget.BOOSTERS_SELECT : PopupWidget.NO_MORE_LIFE);
-            popupMananger?.widgets.GetValueOrDefault(PopupWidget.BOOSTERS_SELECT)?.GetComponent<Boosters.BoostersSelect>()?.EnableClose = hasLife;
+            Popup(PopupWidget.NO_MORE_LIFE);
         }
     }
 
@@ -126,10 +124,15 @@ public sealed partial class HomePage : Component
                 break;
             case UBusEventType.GOLD_UPDATE:
                 Coins?.SetValue(StageManager.Instance.GetGoldCoin(), roll: true);
+                AudioManager.Instance.PlayNewSound(GoldBanner.CollectSound);
                 break;
-            case UBusEventType.GOLD_ADD when evt.data is int landed && Coins is not null:
-                Coins.SetValue(Coins.Target + landed, roll: true);
-                Coins.Punch();
+            case UBusEventType.GOLD_ADD when evt.data is int landed:
+                Coins?.SetValue(GoldBanner.AfterLanding(Coins.Target, landed), roll: true);
+                Coins?.Punch();
+                AudioManager.Instance.PlayNewSound(GoldBanner.CollectSound);
+                break;
+            case UBusEventType.GOLD_ADD:
+                Engine.Log.Warn("Home: GOLD_ADD without a whole number of coins (" + (evt.data?.ToString() ?? "none") + "); ignored");
                 break;
         }
     }
@@ -144,9 +147,9 @@ public sealed partial class HomePage : Component
             popupMananger.OnClose += (widget, _) =>
             {
                 SetStartEnabled(true);
-                if (widget == PopupWidget.CHEST_REWARD)
+                if (widget == PopupWidget.NO_MORE_LIFE && (StageManager.Instance.Life > 0 || StageManager.Instance.LifeNoLimited))
                 {
-                    Invoke(OpenReadyChest, ReturnChestDelay);
+                    OpenBoosters();
                 }
             };
             popupMananger.OnCanle += (_, _) => SetStartEnabled(true);
@@ -158,9 +161,9 @@ public sealed partial class HomePage : Component
                     OpenLuckyGift();
                 }
 
-                if (widget == PopupWidget.NO_MORE_LIFE && (StageManager.Instance.Life > 0 || StageManager.Instance.LifeNoLimited))
+                if (widget == PopupWidget.NO_MORE_LIFE && StageManager.Instance.Life > 0)
                 {
-                    OnStart();
+                    OpenBoosters();
                 }
                 else if (widget == PopupWidget.BOOSTERS_SELECT)
                 {
@@ -179,12 +182,11 @@ public sealed partial class HomePage : Component
         var stages = StageManager.Instance;
         AudioManager.Instance.IsMute = stages.IsMute();
         Vibration.Silenced = stages.NoVibration();
-        level?.Value = UIFactory.Tr("LEVEL {0}", stages.Stage);
+        TestPanel?.SetActive(false);
+        ShowStage();
         Coins?.SetValue(stages.GetGoldCoin());
-        RefreshChests();
         LevelChest?.OnOpened += HandleChestClick;
         StarChest?.OnOpened += HandleChestClick;
-        Invoke(OpenReadyChest, ReturnChestDelay);
         if (stages.CatalogError is { } error)
         {
             Engine.Log.Error("Home: no level can be played; showing the catalogue error screen");
@@ -196,17 +198,29 @@ public sealed partial class HomePage : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the front popup.
+        // Desktop: Escape closes the front popup; the rating prompt, over the popups, is put off.
         if (Engine.Input.WasKeyPressed(Key.Escape))
         {
-            popupMananger?.CloseTop();
+            if (RatingPrompt is { IsShowing: true })
+            {
+                RatingPrompt.Answer(RatingAction.Postpone);
+            }
+            else
+            {
+                popupMananger?.CloseTop();
+            }
         }
+
+        ToggleTestPanel();
     }
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
+        RefreshRing();
         SetStartEnabled(true);
+        ShowCrossPromo();
+        RateButton?.SetActive(RatingPrompt.MayRequest);
         MonoUtils.CoinTarget = CoinTarget;
         CheckWind();
         RefreshLives();

@@ -43,6 +43,13 @@ internal sealed class ChestHome : IDisposable
 
     public void Seconds(float seconds) => World.Seconds(seconds);
 
+    /// <summary>Presses the level chest and lets its popup open.</summary>
+    public void OpenLevelChest()
+    {
+        Assert.True(Press("HomeCanvas/LevelChest"));
+        Seconds(0.5f);
+    }
+
     /// <summary>Runs until the chest's claim buttons can be pressed.</summary>
     public void UntilClaimable() => World.Until(() => Claimable(NoThanks) && Claimable(AdClaim));
 

@@ -11,10 +11,10 @@ public sealed class ChestRewardTests
     private const int Coins = 100;
 
     [Fact]
-    public void ReadyLevelChestAtStage7_StoresTwoHintsAndItsCoinsAtOnce_AndNoThanksClosesAfterTheClaim()
+    public void ReadyLevelChestAtStage7_Pressed_StoresTwoHintsAndItsCoinsAtOnce_AndNoThanksClosesAfterTheClaim()
     {
         using var home = new ChestHome(s => s.SetStage(6));
-        home.Seconds(1f);
+        home.OpenLevelChest();
         Assert.Equal([PopupWidget.CHEST_REWARD], home.Showing);
 
         // Stored when the chest is spent, before any button is pressed.
@@ -42,6 +42,7 @@ public sealed class ChestRewardTests
     public void DoubleClaim_AWatchedVideoGrantsTheRewardTwice_ASkippedOneNothingMore(bool watched)
     {
         using var home = new ChestHome(s => s.SetStage(6));
+        home.OpenLevelChest();
         home.World.RewardReady();
         home.UntilClaimable();
         var coins = home.Chest!.reward[RewardType.GOLDCOIN];
@@ -70,6 +71,7 @@ public sealed class ChestRewardTests
     {
         using var home = new ChestHome(s => s.SetStage(6));
         home.World.Configure(s => s with { NoNetwork = true });
+        home.OpenLevelChest();
         home.UntilClaimable();
 
         Assert.True(home.Press(ChestHome.AdClaim));

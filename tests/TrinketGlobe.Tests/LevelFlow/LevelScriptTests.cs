@@ -37,15 +37,15 @@ public sealed class LevelScriptTests
     [Fact]
     public void PausingAndExitingMidLevel_ThenStartingAgain_ResumesTheSameBoardAndTray()
     {
-        // Stage 14 opens the level chest on the home page first; a fresh level asks for boosters, a resumed one does not.
+        // Stage 14 pops up the special offer on each visit; a fresh level asks for boosters, a resumed one does not.
         using var run = new HostRun();
         Assert.Equal(ExitCodes.Success, run.RunScript("""
-            [{"wait": 5}, {"click": "HomeCanvas/Popups/CHEST_REWARD/PopupBorder/Content/RewardPanel/button/No thanks"}, {"wait": 2},
+            [{"wait": 2}, {"click": "HomeCanvas/Popups/SPECIAL_OFFER/PopupBorder/Close"}, {"wait": 1},
              {"click": "HomeCanvas/Play"}, {"wait": 1}, {"click": "HomeCanvas/Popups/BOOSTERS_SELECT/PopupBorder/Play"}, {"wait": 2}, {"tapItem": "*"}, {"wait": 0.4}, {"tapItem": "*"}, {"wait": 1},
              {"pause": true}, {"dump": "@/before.json"}]
             """, "--seed", Seed, "--stage", "14"));
         Assert.Equal(ExitCodes.Success, run.RunScript("""
-            [{"wait": 5}, {"click": "HomeCanvas/Popups/CHEST_REWARD/PopupBorder/Content/RewardPanel/button/No thanks"}, {"wait": 2},
+            [{"wait": 2}, {"click": "HomeCanvas/Popups/SPECIAL_OFFER/PopupBorder/Close"}, {"wait": 1},
              {"click": "HomeCanvas/Play"}, {"wait": 1}, {"dump": "@/after.json"}]
             """, "--seed", "99"));
 

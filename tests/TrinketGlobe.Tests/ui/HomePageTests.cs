@@ -64,7 +64,7 @@ public sealed class HomePageTests
         Assert.Equal(420, StageManager.Instance.GetGoldCoin());
     }
 
-    private static HomePage Open(GameFixture game)
+    internal static HomePage Open(GameFixture game)
     {
         game.Engine.Scenes.Register(HomeScene.Name, HomeScene.Build);
         game.Engine.Scenes.LoadScene(HomeScene.Name);
