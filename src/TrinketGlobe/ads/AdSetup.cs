@@ -49,6 +49,7 @@ public sealed class AdSetup : IGameSetup
 
         var obj = engine.CreateObject(nameof(KVATADManager));
         var manager = obj.AddComponent<KVATADManager>();
+        obj.AddComponent<NetworkPluginCallback>();
         manager.StageCallee ??= static () => StageManager.Instance.Stage;
         return manager;
     }
