@@ -10,13 +10,17 @@ using TrinketGlobe.Host.Scripting;
 namespace TrinketGlobe.Ads;
 
 /// <summary>
-/// The ads' part of start-up: the showcase scene, the "ad" script step, the dump's "ad" member, and
+/// The ads' part of start-up: the showcase and test panel scenes, the "ad" script step, the dump's "ad" member, and
 /// an ad manager in the first scene that lacks one.
 /// </summary>
 public sealed class AdSetup : IGameSetup
 {
     /// <inheritdoc/>
-    public void RegisterScenes(SceneManager scenes) => scenes.Register(AdShowcase.Name, AdShowcase.Build);
+    public void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(AdShowcase.Name, AdShowcase.Build);
+        scenes.Register(AdSampleScene.Name, AdSampleScene.Build);
+    }
 
     /// <inheritdoc/>
     public void BeforeFirstScene(EngineContext engine, GameOptions options)
@@ -49,6 +53,7 @@ public sealed class AdSetup : IGameSetup
 
         var obj = engine.CreateObject(nameof(KVATADManager));
         var manager = obj.AddComponent<KVATADManager>();
+        obj.AddComponent<NetworkPluginCallback>();
         manager.StageCallee ??= static () => StageManager.Instance.Stage;
         return manager;
     }

@@ -29,6 +29,7 @@ public static class LoadingScene
         services.AddComponent<StatisticsController>();
         var ads = services.AddComponent<KVATADManager>();
         services.AddComponent<ABTestUtils>();
+        services.AddComponent<NetworkPluginCallback>();
 
         var canvas = UIFactory.Canvas(scene, "LoadingCanvas");
         var root = canvas.Transform;
