@@ -16,7 +16,7 @@ internal sealed class BoardPass : IRenderPass
     private const float ShellDepth = 1e-5f;
 
     // Triangles handed to the GL at a time: a software rasteriser shades each batch while the
-    // next is set up (about a third of a full board; fewer batches cost more tile loads and stores).
+    // next is set up (about a third of a full board; every extra batch costs a load and store of each tile).
     private const int SubmitTriangles = 25_000;
 
     private readonly RenderSystem _system;
