@@ -45,12 +45,16 @@ public sealed class ExtraTime : Component
     /// <summary>The countdown's clock: end of the flight.</summary>
     public RectTransform? timeTarget;
 
+    /// <summary>The token is on its way to the clock; its minute has not been added yet.</summary>
+    public bool IsFlying { get; private set; }
+
     /// <summary>The container's centre.</summary>
     public GameObject? BallCenter;
 
     /// <summary>Runs the token; <paramref name="callback"/> runs when the clock has its time.</summary>
     public void AppendTime(Action? callback)
     {
+        IsFlying = true;
         var c = BallCenter?.Transform.Position ?? Vector3.Zero;
         start = c + StartOffset;
         middle = c + MiddleOffset;
@@ -68,6 +72,7 @@ public sealed class ExtraTime : Component
             .SetTarget(t)
             .OnComplete(() =>
             {
+                IsFlying = false;
                 UBusEvent.Dispatch(UBusEventType.ADD_EXTRA_TIME);
                 GameObject.SetActive(false);
                 callback?.Invoke();

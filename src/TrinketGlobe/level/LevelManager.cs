@@ -130,7 +130,7 @@ public sealed partial class LevelManager : Component
         AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
         UBusEvent.Dispatch(UBusEventType.TIME_STOP);
         Pop(PopupWidget.GAME_PAUSE);
-        levelEntity.Interaction = false;
+        levelEntity.Pause();
     }
 
     /// <inheritdoc/>
@@ -252,8 +252,8 @@ public sealed partial class LevelManager : Component
             return;
         }
 
+        // The snapshot's duration is the clock's, plus any extra time still on its way to it.
         var checkPoint = levelEntity.CheckPoint;
-        checkPoint.duration = countDown?.Duration ?? 0f;
         if (checkPoint.Avaible)
         {
             stages.SaveCheckPoint(checkPoint);

@@ -1,0 +1,124 @@
+using TrinketGlobe.Boosters;
+using TrinketGlobe.Engine.Diagnostics;
+using TrinketGlobe.Engine.Platform;
+using TrinketGlobe.Tests.LevelFlow;
+
+namespace TrinketGlobe.Tests.Boosters;
+
+/// <summary>The level's opening (UFO, magnet, extra time) met by a pause, a win or the app leaving.</summary>
+public sealed class LevelOpeningTests
+{
+    // With a magnet chosen the opening plays from 0.6 s to about 3.5 s.
+    private const float OpeningEnd = 4f;
+
+    [Theory]
+    [InlineData(1f, 0.3f)] // resumed while the magnet still plays
+    [InlineData(1f, 4f)] // the opening ends behind the pause menu
+    public void PauseDuringTheOpening_ResumesIntoTheOpening_AndOnlyItsEndStartsTheClockAndInput(float pauseAt, float pausedFor)
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(14);
+            s.MagnetUsed = true;
+        }, seed: 5);
+        var duration = scene.Timer.Duration;
+        var input = scene.Entity.gamePlay!;
+
+        scene.Seconds(pauseAt);
+        scene.Engine.Input.TapKey(Key.Escape);
+        scene.Seconds(pausedFor);
+        Assert.False(input.IsInGame);
+        scene.Engine.Input.TapKey(Key.Escape);
+        scene.Seconds(0.5f);
+        Assert.Empty(scene.Popups.Showing);
+
+        var opening = pauseAt + pausedFor + 0.5f < OpeningEnd;
+        Assert.Equal(!opening, input.IsInGame);
+        Assert.Equal(opening, scene.Timer.Stop);
+        Assert.True(scene.Timer.Duration >= duration - 0.6f, "the clock ran during the opening or the pause: " + scene.Timer.Duration);
+
+        scene.Seconds(OpeningEnd);
+        Assert.True(input.IsInGame);
+        Assert.False(scene.Timer.Stop);
+        Assert.True(scene.Entity.propsManager!.PropEnable);
+        Assert.Equal(Magnet.Triples, scene.Entity.MatchCount);
+    }
+
+    [Fact]
+    public void AWinByTheOpening_KeepsInputTheClockAndTheBarOff_AndSpendsNoBoosterAfterIt()
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(24);
+            s.UfoStep = 1;
+            s.MagnetUsed = true;
+        }, seed: 5);
+
+        // Only the UFO's two triples are left to win; the magnet would come after it.
+        var next = scene.Entity.Level!.stage + 1;
+        scene.Entity.HandleItemRelease(scene.Entity.Level!.quantity - UfoProp.TriplesFor(1));
+        scene.Seconds(LevelBoosters.StartDelay + LevelBoosters.AfterUfo + OpeningEnd);
+
+        Assert.True(scene.Entity.Finished);
+        Assert.Equal(next, scene.Stages.Stage);
+        Assert.False(scene.Entity.gamePlay!.IsInGame);
+        Assert.True(scene.Timer.Stop && scene.Timer.Finished);
+        Assert.False(scene.Entity.propsManager!.PropEnable);
+        Assert.Equal(3, scene.Stages.GetMagnet());
+    }
+
+    [Theory]
+    [InlineData(false, 1.0f)] // magnet flying in, nothing carried yet
+    [InlineData(false, 2.0f)] // the triples on their way to the poles
+    [InlineData(true, 1.0f)] // extra time flying to the clock
+    [InlineData(true, 1.9f)] // its minute being added
+    public void LeavingDuringTheOpening_KeepsACheckPoint_ThatResumesWithTheBoostersEffect(bool extraTime, float leaveAt)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tg-opening-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int triples;
+            int stage;
+            int stock;
+            float duration;
+            SortedDictionary<string, int> board;
+            using (var first = new LevelScene(s =>
+            {
+                s.SetStage(14);
+                s.MagnetUsed = !extraTime;
+                s.ExtraTimeUsed = extraTime;
+            }, folder, seed: 5))
+            {
+                duration = first.Timer.Duration;
+                triples = first.Entity.Level!.quantity;
+                stage = first.Entity.Level.stage;
+                board = first.Board;
+                first.Seconds(leaveAt);
+                first.Engine.SetApplicationPaused(true);
+                Assert.True(first.Stages.HasCheckPoint());
+                Assert.DoesNotContain(first.Game.LogLines.Lines, l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("matchCount:", StringComparison.Ordinal));
+                stock = extraTime ? first.Stages.GetExtraTime() : first.Stages.GetMagnet();
+            }
+
+            using var second = new LevelScene(dataDirectory: folder);
+            Assert.Equal(2, stock);
+            Assert.Equal(stage, second.Entity.Level!.stage);
+            Assert.True(second.Entity.gamePlay!.IsInGame);
+            if (extraTime)
+            {
+                Assert.Equal(0, second.Entity.MatchCount);
+                Assert.Equal(board, second.Board);
+                Assert.InRange(second.Timer.Duration, duration + 59f, duration + 60.5f);
+            }
+            else
+            {
+                Assert.Equal(Magnet.Triples, second.Entity.MatchCount);
+                Assert.Equal((triples - Magnet.Triples) * 3, second.Board.Values.Sum());
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
