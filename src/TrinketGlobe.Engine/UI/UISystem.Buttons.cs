@@ -18,6 +18,9 @@ public sealed partial class UISystem
         return _engine.Scenes.Find(objectPath)?.GetComponent<Button>();
     }
 
+    /// <summary>Whether a finger could click the button now: it is active, enabled and interactable.</summary>
+    public bool CanPress(Button? button) => button is { IsDestroyed: false, IsActiveAndEnabled: true } && IsInteractable(button);
+
     /// <summary>Clicks a button as a finger would: false (logged) when it is inactive or not interactable.</summary>
     public bool Press(Button? button)
     {

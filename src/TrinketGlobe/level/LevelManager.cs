@@ -198,13 +198,18 @@ public sealed partial class LevelManager : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the top popup, or pauses a running level.
+        // Desktop: Escape puts off the rating prompt, closes the top popup when its own close button
+        // can, or pauses a running level.
         if (!Engine.Input.WasKeyPressed(Key.Escape))
         {
             return;
         }
 
-        if (popupMananger is { IsPopup: true } popups)
+        if (ratingPrompt is { IsShowing: true })
+        {
+            ratingPrompt.Answer(RatingAction.Postpone);
+        }
+        else if (popupMananger is { IsPopup: true } popups)
         {
             popups.CloseTop();
         }
