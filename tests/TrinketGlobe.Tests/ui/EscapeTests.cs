@@ -1,7 +1,10 @@
+using System.Text.Json;
 using TrinketGlobe.Boosters;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Screens;
+using TrinketGlobe.Host;
+using TrinketGlobe.Tests.Host;
 using TrinketGlobe.Tests.LevelFlow;
 
 namespace TrinketGlobe.Tests.Screens;
@@ -73,6 +76,48 @@ public sealed class EscapeTests
         Assert.Equal(won + 1, scene.Entity.Level!.stage);
         Assert.False(scene.Entity.Finished);
         Assert.True(scene.Entity.gamePlay!.IsInGame);
+    }
+
+    [Fact]
+    public void Script_EscapeAfterEachPopupOfStageFoursWin_LeavesItsButtons_AndTheBoosterChoiceLeadsToStageFive()
+    {
+        const string Args = "--scene InGame --stage 4 --seed 1";
+        using var run = new HostRun();
+        Assert.Equal(ExitCodes.Success, run.RunScript("""[{"wait": 2}, {"dump": "@/board.json"}]""", Args.Split(' ')));
+        var kinds = run.ReadJson("board.json").GetProperty("board").EnumerateObject().Select(static p => p.Name).ToList();
+
+        List<object> steps = [new { wait = 2 }];
+        foreach (var kind in kinds)
+        {
+            steps.AddRange(Enumerable.Range(0, 3).SelectMany(_ => new object[] { new { tapItem = kind }, new { wait = 0.4 } }));
+            steps.Add(new { wait = 1 });
+        }
+
+        var popups = new[] { "MULTI_REWARD", "NEW_PACK_OPENED", "BOOSTERS_SELECT" };
+        var buttons = new[] { "MULTI_REWARD/PopupBorder/Content/Claim", "NEW_PACK_OPENED/PopupBorder/Check", "BOOSTERS_SELECT/PopupBorder/Play" };
+        steps.Add(new { wait = 5 });
+        for (var i = 0; i < popups.Length; i++)
+        {
+            steps.Add(new { key = "Escape" });
+            steps.Add(new { wait = 1 });
+            steps.Add(new { dump = "@/escape" + i + ".json" });
+            steps.Add(new { click = "Canvas/Popups/" + buttons[i] });
+            steps.Add(new { wait = 2 });
+        }
+
+        steps.Add(new { dump = "@/next.json" });
+        var status = run.RunScript(JsonSerializer.Serialize(steps), Args.Split(' '));
+        Assert.True(status == ExitCodes.Success, run.Errors);
+        for (var i = 0; i < popups.Length; i++)
+        {
+            var dump = run.ReadJson("escape" + i + ".json");
+            Assert.Equal([popups[i]], dump.GetProperty("popups").EnumerateArray().Select(static p => p.GetString()));
+            Assert.Contains("Canvas/Popups/" + buttons[i], dump.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()));
+        }
+
+        var next = run.ReadJson("next.json");
+        Assert.Equal(5, next.GetProperty("level").GetProperty("stage").GetInt32());
+        Assert.True(next.GetProperty("inputEnabled").GetBoolean());
     }
 
     [Theory]
