@@ -216,10 +216,6 @@ public sealed class Tutorial : Component, ITutorialGuide
                 SetVisible(View, true);
                 isHide = false;
                 break;
-            case UBusEventType.MOUSE_DOWN when _stage != 1:
-                // Touching the board ends the swipe lesson (before it first shows, Hide does nothing).
-                Hide();
-                break;
         }
     }
 

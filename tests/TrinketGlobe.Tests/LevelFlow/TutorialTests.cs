@@ -48,15 +48,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void StageTwo_ATouchBeforeTheHintShowsIsIgnored_ALaterOneEndsIt()
+    public void StageTwo_OnlyATouchOnTheBoard_EndsTheLesson_AndNotBeforeItShows()
     {
         using var scene = new LevelScene(s => s.SetStage(1));
-        UBusEvent.Dispatch(UBusEventType.MOUSE_DOWN);
+        var board = scene.Entity.Container!.Transform.Position;
+        scene.TapAt(board);
         scene.Seconds(1.2f);
         Assert.True(scene.Tutorial.IsShowing);
         Assert.Equal("Swipe to rotate the ball", scene.Tutorial.InformationText!.Value);
 
-        UBusEvent.Dispatch(UBusEventType.MOUSE_DOWN);
+        // The pause button is no touch of the board: the lesson comes back with the game.
+        var pause = scene.Engine.UI.FindButton("Canvas/TopBanner/Pause")!.GetComponent<RectTransform>()!;
+        var at = scene.Engine.UI.CanvasToScreen(pause.CanvasRect.Center);
+        scene.Engine.Input.SetPointer(at, true);
+        scene.Game.Frames(1);
+        scene.Engine.Input.SetPointer(at, false);
+        scene.Seconds(0.5f);
+        Assert.Equal([PopupWidget.GAME_PAUSE], scene.Popups.Showing);
+        scene.Press(PopupWidget.GAME_PAUSE, "Close");
+        Assert.True(scene.Tutorial.IsShowing);
+        Assert.True(scene.Tutorial.View!.ActiveSelf);
+
+        scene.TapAt(board);
         Assert.False(scene.Tutorial.IsShowing);
         Assert.False(scene.Tutorial.View!.ActiveSelf);
     }
