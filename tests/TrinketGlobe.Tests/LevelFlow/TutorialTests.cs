@@ -75,6 +75,35 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void StageTwo_TheHandSlidesAtTheLessonsHeight_WithTheDefaultEase()
+    {
+        using var scene = new LevelScene(s => s.SetStage(1));
+        var hand = scene.Tutorial.hand!.RectTransform!;
+        var ui = scene.Engine.UI;
+        var height = scene.Tutorial.Transform.Position;
+        var from = ui.WorldToCanvas(new System.Numerics.Vector3(TrinketGlobe.Boosters.Tutorial.SlideFromX, height.Y, height.Z));
+        var to = ui.WorldToCanvas(new System.Numerics.Vector3(TrinketGlobe.Boosters.Tutorial.SlideToX, height.Y, height.Z));
+        Assert.Equal(scene.Entity.Container!.Transform.Position.Y, height.Y, 3);
+
+        // Frame by frame through the first slide.
+        var xs = new List<float>();
+        for (var f = 0; f < 60 * 3; f++)
+        {
+            scene.Game.Frames(1);
+            if (scene.Tutorial.hand.GameObject.ActiveInHierarchy)
+            {
+                Assert.Equal(from.Y, hand.AnchoredPosition.Y, 1);
+                xs.Add(hand.AnchoredPosition.X);
+            }
+        }
+
+        var start = xs.FindIndex(x => x > from.X + 0.01f) - 1;
+        var half = (xs[start + 54] - from.X) / (to.X - from.X);
+        var ease = scene.Engine.Tweens.DefaultEase;
+        Assert.Equal(Engine.Tweening.EaseMath.Evaluate(ease, 0.5f), half, 1);
+    }
+
+    [Fact]
     public void APopup_HidesTheLesson_AndClosingItShowsItAgain()
     {
         using var scene = new LevelScene(s => s.SetStage(2));
