@@ -15,8 +15,11 @@ public sealed class ExtraTime : Component
     /// <summary>The token starts this far from the ball's centre…</summary>
     public static readonly Vector3 StartOffset = new(0f, 3.3f, 0.6f);
 
-    /// <summary>…peaks here…</summary>
-    public static readonly Vector3 MiddleOffset = new(0f, 3.6f, 6f);
+    /// <summary>…rises at most this far above the start to its peak (7.3 above the centre against 3.3)…</summary>
+    public const float PeakRise = 4f;
+
+    /// <summary>…with the peak this much nearer the camera (on +Z here), so the swollen token is drawn in front of the ball…</summary>
+    public const float PeakDepth = 3.5f;
 
     /// <summary>…and dips back this far past the start before flying to the clock.</summary>
     public static readonly Vector3 ReturnOffset = new(0f, 0.6f, 0.5f);
@@ -57,8 +60,11 @@ public sealed class ExtraTime : Component
         IsFlying = true;
         var c = BallCenter?.Transform.Position ?? Vector3.Zero;
         start = c + StartOffset;
-        middle = c + MiddleOffset;
         var end = timeTarget is null ? start : Engine.UI.CanvasToWorld(timeTarget.CanvasRect.Center, ClockDepth);
+
+        // The peak stands above the start, toward the clock, and never higher than the clock, so it
+        // stays on screen whatever the window's shape.
+        middle = start + new Vector3(0f, Math.Clamp(end.Y - start.Y, 0f, PeakRise), PeakDepth);
         var t = Transform;
         t.DOKill();
         t.LocalScale = Vector3.One;

@@ -68,6 +68,30 @@ public sealed class LevelOpeningTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheExtraTimeToken_PeaksWellAboveItsStart_OnScreen_ThenLandsOnTheClock(int width, int height)
+    {
+        using var scene = new LevelScene(s => s.SetStage(13));
+        scene.Engine.Screen.Width = width;
+        scene.Engine.Screen.Height = height;
+        scene.Seconds(0.1f);
+        var token = scene.Engine.Scenes.FindObjectOfType<ExtraTime>(includeInactive: true)!;
+        var ui = scene.Engine.UI;
+        token.AppendTime(null);
+        var start = ui.WorldToCanvas(token.start);
+        var clock = token.timeTarget!.CanvasRect.Center;
+
+        scene.Seconds(ExtraTime.LegSeconds + 0.1f);
+        var peak = ui.WorldToCanvas(token.Transform.Position);
+        Assert.InRange(peak.Y, Math.Max(0f, clock.Y - 1f), start.Y - 150f);
+        Assert.True(token.Transform.Position.Z > token.start.Z, "the peak is not nearer the camera");
+
+        scene.Seconds(1f);
+        Assert.False(token.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(false, 1.0f)] // magnet flying in, nothing carried yet
     [InlineData(false, 2.0f)] // the triples on their way to the poles
     [InlineData(true, 1.0f)] // extra time flying to the clock
