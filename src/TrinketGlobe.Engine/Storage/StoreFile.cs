@@ -78,7 +78,7 @@ internal sealed class StoreFile : IDisposable
         }
     }
 
-    /// <summary>Every row that is well formed; malformed rows are logged and left out.</summary>
+    /// <summary>Every row; a malformed one is logged and kept as damaged, so it reads as the default.</summary>
     public Dictionary<string, StoredValue> LoadAll(Log log)
     {
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
@@ -107,6 +107,7 @@ internal sealed class StoreFile : IDisposable
             else
             {
                 log.Warn("Store key '" + key + "' has a malformed value; it reads as the default");
+                values[key] = new StoredValue(StoredKind.Damaged, 0, 0, null);
             }
         }
 
