@@ -70,6 +70,19 @@ public sealed class KeyValueStore : IDisposable
         return false;
     }
 
+    /// <summary>The string under the key; false (nothing logged) when missing, damaged or of another type.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        if (Lookup(key) is { Kind: StoredKind.Text } v)
+        {
+            value = v.Text ?? string.Empty;
+            return true;
+        }
+
+        value = string.Empty;
+        return false;
+    }
+
     /// <summary>The integer under the key, or the default when missing or of another type.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         Read(key, StoredKind.Integer) is { } v ? (int)v.Integer : defaultValue;
