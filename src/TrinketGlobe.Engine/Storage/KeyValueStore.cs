@@ -342,7 +342,7 @@ public sealed class KeyValueStore : IDisposable
 
         try
         {
-            _committed = _file.LoadAll(_engine.Log);
+            _committed = _file.LoadAll();
         }
         catch (SqliteException e)
         {
