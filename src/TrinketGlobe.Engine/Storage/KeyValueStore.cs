@@ -168,8 +168,13 @@ public sealed class KeyValueStore : IDisposable
             return true;
         }
 
+        // A failed commit has logged itself; an abandoned unit says so here.
+        if (!commit || _unitLost)
+        {
+            _engine.Log.Warn("Store unit was abandoned; none of its changes are kept");
+        }
+
         RollBackUnit();
-        _engine.Log.Warn("Store unit " + (commit ? "did not commit" : "was abandoned") + "; none of its changes are kept");
         return false;
     }
 

@@ -21,7 +21,4 @@ public sealed partial class StageManager
         _engine.Log.Error(what + " could not be saved; nothing of it was kept");
         return false;
     }
-
-    /// <summary>True while an exchange is open, so its writes are not durable yet.</summary>
-    public bool InExchange => Store.InUnit;
 }

@@ -84,7 +84,7 @@ public sealed class StoreUnitTests : IDisposable
             {
                 Assert.Equal([1000, 2], new[] { store.GetInt("coins"), store.GetInt("life") });
                 Assert.Equal("pending", store.GetString("before"));
-                Assert.True(f.LogLines.Contains("Store unit"));
+                Assert.True(f.LogLines.Contains(how == "abandoned" ? "Store unit was abandoned" : "Store commit failed"));
                 StoreFault.Clear(store.FilePath!);
                 store.Flush();
             }
