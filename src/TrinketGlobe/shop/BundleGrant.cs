@@ -87,15 +87,10 @@ public static class BundleGrant
         }
     }
 
-    /// <summary>Turns ads off for good; without an ad manager (a scene test) the stored flag is still set.</summary>
-    public static void RemoveAds()
-    {
-        // Stored and flushed first: a bought no-ads must survive a crash right after the purchase.
-        MarkAdsRemoved();
-        ApplyAdsRemoved();
-    }
-
-    /// <summary>Stores the no-ads state only, inside the caller's exchange; <see cref="ApplyAdsRemoved"/> follows once it is kept.</summary>
+    /// <summary>
+    /// Stores the no-ads state for good, inside the caller's exchange (a bought no-ads must survive a
+    /// crash right after the purchase); <see cref="ApplyAdsRemoved"/> follows once it is kept.
+    /// </summary>
     public static void MarkAdsRemoved()
     {
         GameServices.Engine.Store.SetInt(KVATADManager.AdRemovedKey, 1);

@@ -83,49 +83,62 @@ public sealed class ShopManager : Component
 
     /// <summary>
     /// Grants a bought product: its bookkeeping and its bundle as one exchange, then the grant
-    /// display; nothing is shown when the store could not keep it.
+    /// display. False, with nothing shown, when the store could not keep it.
     /// </summary>
-    public void Grant(string product)
+    public bool Grant(string product)
     {
         var stages = StageManager.Instance;
         var bundle = Bundle(product);
         switch (product)
         {
             case Products.SpecialOffer:
-                if (Keep(product, bundle, () =>
+                if (!Keep(product, bundle, () =>
                 {
                     stages.SpecialOfferBuy = true;
                     BundleGrant.MarkAdsRemoved();
                     stages.SetLimitedStart(0);
                 }))
                 {
-                    BundleGrant.ApplyAdsRemoved();
-                    HideSlot();
-                    Display(bundle);
+                    return false;
                 }
 
-                break;
+                BundleGrant.ApplyAdsRemoved();
+                HideSlot();
+                Display(bundle);
+                return true;
             case Products.SpecialOffer2:
             case Products.SpecialOffer3:
             case Products.SpecialOffer4:
-                if (Keep(product, bundle, () => stages.SetLimitedStart(0)))
+                if (!Keep(product, bundle, () => stages.SetLimitedStart(0)))
                 {
-                    HideSlot();
-                    Display(bundle);
+                    return false;
                 }
 
-                break;
+                HideSlot();
+                Display(bundle);
+                return true;
             case Products.RemoveAds:
-                BundleGrant.RemoveAds();
-                RefreshRemoveAds();
-                break;
-            default:
-                if (bundle is not null && Keep(product, bundle, static () => { }))
+                if (!stages.Exchange("The purchase of '" + product + "'", BundleGrant.MarkAdsRemoved))
                 {
-                    Display(bundle);
+                    return false;
                 }
 
-                break;
+                BundleGrant.ApplyAdsRemoved();
+                RefreshRemoveAds();
+                return true;
+            default:
+                if (bundle is null)
+                {
+                    return true;
+                }
+
+                if (!Keep(product, bundle, static () => { }))
+                {
+                    return false;
+                }
+
+                Display(bundle);
+                return true;
         }
     }
 

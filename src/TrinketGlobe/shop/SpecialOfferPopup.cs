@@ -127,15 +127,15 @@ public sealed class SpecialOfferPopup : Component
 
     /// <summary>
     /// Grants a bought offer: its bookkeeping and its bundle as one exchange, then its coins fly and
-    /// the popup closes; when the store could not keep it nothing is shown and the popup stays.
+    /// the popup closes. False when the store could not keep it: nothing is shown and the popup stays.
     /// </summary>
-    public void Grant(string product)
+    public bool Grant(string product)
     {
         var stages = StageManager.Instance;
         if (product is not (Products.SpecialOffer or Products.SpecialOffer2 or Products.SpecialOffer3 or Products.SpecialOffer4))
         {
             Engine.Log.Warn("SpecialOfferPopup: '" + product + "' is not a special offer; nothing is granted");
-            return;
+            return true;
         }
 
         var bundle = Offer(product);
@@ -162,7 +162,7 @@ public sealed class SpecialOfferPopup : Component
         });
         if (!kept)
         {
-            return;
+            return false;
         }
 
         // The bundle's own no-ads reward turns the ads off with its announcement.
@@ -176,6 +176,8 @@ public sealed class SpecialOfferPopup : Component
             BundleGrant.Announce(bundle, reportBoosters: false, removeAds: true);
             CollectTailed(bundle);
         }
+
+        return true;
     }
 
     /// <summary>Flies the coins of an offer already granted and ends the popup.</summary>
