@@ -7,7 +7,7 @@ public sealed partial class StageManager
     /// Runs an exchange (a charge and its grant, a purchase's bookkeeping and its bundle) as one store
     /// unit: every write in it keeps its own flush, but they become durable together when it ends.
     /// False when it was not kept: then none of its writes stay, in memory either (logged), and the
-    /// caller shows nothing of it. Inside another exchange it joins that one.
+    /// caller shows nothing of it. Inside another exchange it joins that one, whose end decides.
     /// </summary>
     public bool Exchange(string what, Action body)
     {
