@@ -18,6 +18,9 @@ public sealed class ExtraTime : Component
     /// <summary>…rises at most this far above the start to its peak (7.3 above the centre against 3.3)…</summary>
     public const float PeakRise = 4f;
 
+    /// <summary>…and at most this share of the way up to the clock's height…</summary>
+    public const float PeakShare = 0.5f;
+
     /// <summary>…with the peak this much nearer the camera (on +Z here), so the swollen token is drawn in front of the ball…</summary>
     public const float PeakDepth = 3.5f;
 
@@ -62,9 +65,9 @@ public sealed class ExtraTime : Component
         start = c + StartOffset;
         var end = timeTarget is null ? start : Engine.UI.CanvasToWorld(timeTarget.CanvasRect.Center, ClockDepth);
 
-        // The peak stands above the start, toward the clock, and never higher than the clock, so it
-        // stays on screen whatever the window's shape.
-        middle = start + new Vector3(0f, Math.Clamp(end.Y - start.Y, 0f, PeakRise), PeakDepth);
+        // The peak stands above the start, toward the clock, at most half way up to the clock's
+        // height, so the swollen token stays on screen whatever the window's shape.
+        middle = start + new Vector3(0f, Math.Clamp((end.Y - start.Y) * PeakShare, 0f, PeakRise), PeakDepth);
         var t = Transform;
         t.DOKill();
         t.LocalScale = Vector3.One;

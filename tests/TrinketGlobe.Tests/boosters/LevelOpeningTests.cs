@@ -84,7 +84,7 @@ public sealed class LevelOpeningTests
 
         scene.Seconds(ExtraTime.LegSeconds + 0.1f);
         var peak = ui.WorldToCanvas(token.Transform.Position);
-        Assert.InRange(peak.Y, Math.Max(0f, clock.Y - 1f), start.Y - 150f);
+        Assert.InRange(peak.Y, clock.Y + ((start.Y - clock.Y) * 0.4f), start.Y - 100f);
         Assert.True(token.Transform.Position.Z > token.start.Z, "the peak is not nearer the camera");
 
         scene.Seconds(1f);
