@@ -143,6 +143,27 @@ public sealed partial class ObjectItem
             .SetTarget(Transform);
     }
 
+    /// <summary>
+    /// Puts the item loose on the board where it stands: solid, dynamic, floating and at rest. A board
+    /// item back from a check point starts here, since it skips the arrival that would make it so.
+    /// </summary>
+    public void SetLoose()
+    {
+        if (rigidBody is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.WakeUp();
+        }
+
+        if (Collider is { } collider)
+        {
+            collider.IsTrigger = false;
+        }
+    }
+
     /// <summary>Kills the item's tweens, jumping each to its end.</summary>
     public void StopAnimator() => Transform.DOKill(true);
 
