@@ -38,6 +38,11 @@ public sealed partial class GeneratorObject
             var parent = status.isMatched ? MonoUtils.ModelsRoot ?? Container : Container;
             item.Transform.SetParent(parent.Transform, true);
             item.Zoomfactor = zoom;
+            if (status.isMatched)
+            {
+                item.PlaceBallStay();
+            }
+
             item.Transform.Position = new Vector3(status.position.x, status.position.y, status.position.z);
             item.IsMatched = status.isMatched;
             item.Transform.EulerAngles = new Vector3(status.rotation.x, status.rotation.y, status.rotation.z);

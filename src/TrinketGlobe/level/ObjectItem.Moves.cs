@@ -164,6 +164,19 @@ public sealed partial class ObjectItem
         }
     }
 
+    /// <summary>
+    /// Gives a tray item rebuilt from a check point a place in the ball to be pushed back to, which the
+    /// check point does not keep: a random point on the sphere a shuffle scatters to, in the ball's frame.
+    /// Without it the item would return to the ball's centre, inside the heap where no finger reaches.
+    /// </summary>
+    public void PlaceBallStay()
+    {
+        var direction = Vector3.Transform(Vector3.UnitY, RandomOrientation());
+        _ballStayLocal = direction * (ShuffleRadius - ItemBounds.Largest(GameObject));
+        var container = GeneratorObject.Instance.Container;
+        ballStayPosition = container is null ? _ballStayLocal : container.Transform.TransformPoint(_ballStayLocal);
+    }
+
     /// <summary>Kills the item's tweens, jumping each to its end.</summary>
     public void StopAnimator() => Transform.DOKill(true);
 
