@@ -36,8 +36,11 @@ public sealed partial class ObjectItem : Component
     /// <summary>Base scale, (1, 1, 1) once created.</summary>
     public Vector3 localeScale = Vector3.One;
 
-    /// <summary>The orientation it takes in the tray or under a magnet: its creation orientation turned 180° in yaw.</summary>
-    public Quaternion rotation = Quaternion.Identity;
+    /// <summary>The orientation it takes in the tray, in flight there and under a magnet: its front towards the camera, tipped a little.</summary>
+    public Quaternion rotation = ItemFacing.Tray(Vector3.UnitZ);
+
+    /// <summary>The model's front, the side the player should see; from its template, +Z unless it says otherwise.</summary>
+    public Vector3 Front { get; private set; } = Vector3.UnitZ;
 
     /// <summary>The item ignores pointer and touch input (tutorial and display-only modes).</summary>
     public bool NoCollider;
@@ -145,7 +148,6 @@ public sealed partial class ObjectItem : Component
         rigidBody = GetComponent<Rigidbody>();
         Collider = (Collider?)GetComponentInChildren<ConvexCollider>(true) ?? GetComponentInChildren<BoxCollider>(true);
         _renderer = GetComponentInChildren<MeshRenderer>(true);
-        rotation = TurnedYaw(Transform.Rotation, HalfTurn);
         _busHandler = HandleBusEvent;
         if (rigidBody is null || Collider is null)
         {
@@ -274,9 +276,10 @@ public sealed partial class ObjectItem : Component
         }
     }
 
-    private static Quaternion TurnedYaw(Quaternion q, float degrees)
+    /// <summary>Sets the model's front and, from it, the tray orientation.</summary>
+    public void Face(Vector3 front)
     {
-        var e = EulerMath.ToEuler(q);
-        return EulerMath.FromEuler(new Vector3(e.X, e.Y + degrees, e.Z));
+        Front = front.LengthSquared() > 1e-8f ? Vector3.Normalize(front) : Vector3.UnitZ;
+        rotation = ItemFacing.Tray(Front);
     }
 }
