@@ -95,9 +95,13 @@ public sealed partial class ObjectItem : Component
             var size = ItemBounds.Of(GameObject);
             var x = scale.X > 0f ? size.X / scale.X : size.X;
             var z = scale.Z > 0f ? size.Z / scale.Z : size.Z;
-            return MathF.Min(MathF.Min(x > 0f ? TrayWidth / x : 1f, z > 0f ? TrayDepth / z : 1f), 1f);
+            return TrayScale(new Vector3(x, size.Y, z));
         }
     }
+
+    /// <summary>The uniform scale that fits a model of this unit-scale size into a tray slot, never enlarging it.</summary>
+    public static float TrayScale(Vector3 size) =>
+        MathF.Min(MathF.Min(size.X > 0f ? TrayWidth / size.X : 1f, size.Z > 0f ? TrayDepth / size.Z : 1f), 1f);
 
     /// <summary>The item is in the tray or flying there.</summary>
     public bool IsMatched
