@@ -61,7 +61,7 @@ public sealed partial class ObjectItem
         collider.IsTrigger = true;
         Transform.LocalScale = new Vector3(ArrivalStartScale);
         Transform.LocalPosition = Vector3.Zero;
-        Transform.Rotation = RandomOrientation();
+        Transform.Rotation = RandomOrientation(Engine.Random);
         var use = _use;
         Invoke(
             () =>
@@ -190,8 +190,8 @@ public sealed partial class ObjectItem
         var c = parent is null ? centre : parent.InverseTransformPoint(centre);
         var d = Transform.LocalPosition - c;
         var m = ItemBounds.Largest(GameObject);
-        d = Vector3.Transform(d, RandomOrientation());
-        var direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Transform(Vector3.UnitY, RandomOrientation());
+        d = Vector3.Transform(d, RandomOrientation(Engine.Random));
+        var direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Transform(Vector3.UnitY, RandomOrientation(Engine.Random));
         var p = c + (direction * (ShuffleRadius - m));
         if (Collider is { } collider)
         {
@@ -265,9 +265,9 @@ public sealed partial class ObjectItem
         }
     }
 
-    private Quaternion RandomOrientation()
+    /// <summary>A board orientation as arrival and the shuffle draw it.</summary>
+    public static Quaternion RandomOrientation(Random r)
     {
-        var r = Engine.Random;
         return EulerMath.FromEuler(new Vector3(r.NextSingle() * 360f, r.NextSingle() * 360f, r.NextSingle() * HalfTurn));
     }
 
