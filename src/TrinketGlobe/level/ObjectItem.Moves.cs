@@ -171,7 +171,7 @@ public sealed partial class ObjectItem
     /// </summary>
     public void PlaceBallStay()
     {
-        var direction = Vector3.Transform(Vector3.UnitY, RandomOrientation());
+        var direction = Vector3.Transform(Vector3.UnitY, RandomOrientation(Engine.Random));
         _ballStayLocal = direction * (ShuffleRadius - ItemBounds.Largest(GameObject));
         var container = GeneratorObject.Instance.Container;
         ballStayPosition = container is null ? _ballStayLocal : container.Transform.TransformPoint(_ballStayLocal);
