@@ -1,6 +1,7 @@
 using TrinketGlobe.Boosters;
 using TrinketGlobe.Data;
 using TrinketGlobe.Foundation;
+using TrinketGlobe.Scenes;
 using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Tests.LevelFlow;
@@ -85,6 +86,9 @@ public sealed class LevelFlowTests
     [Theory]
     [InlineData("otherStage", "it is of stage 7")]
     [InlineData("unknownKind", "no template for item")]
+    [InlineData("outsideBall", "item 'Owl' at (1000, -500, 40) lies outside the ball")]
+    [InlineData("justOutside", "lies outside the ball")]
+    [InlineData("tripleInTray", "three of kind 'Owl' sit in its tray")]
     public void SceneStart_DropsACheckPointThatCannotResume_AndStartsFresh(string fault, string logged)
     {
         using var scene = new LevelScene(s =>
@@ -93,15 +97,17 @@ public sealed class LevelFlowTests
             var level = s.CurrentStage!;
             level.stage = fault == "otherStage" ? 7 : 8;
             var kind = fault == "unknownKind" ? "NoSuchTrinket" : "Owl";
-            s.SaveCheckPoint(new CheckPoint
+            var status = Enumerable.Range(0, 3).Select(_ => new ObjectStatus { name = kind, isMatched = fault == "tripleInTray" }).ToList();
+            status[1].position = fault switch
             {
-                duration = 30,
-                level = level,
-                matchCount = level.quantity - 1,
-                status = [.. Enumerable.Range(0, 3).Select(_ => new ObjectStatus { name = kind })],
-            });
+                "outsideBall" => new Point(1000, -500, 40),
+                "justOutside" => new Point(0, InGameScene.ContainerRadius + 0.01f, 0),
+                _ => new Point(0, InGameScene.ContainerRadius - 0.5f, 0),
+            };
+            s.SaveCheckPoint(new CheckPoint { duration = 30, level = level, matchCount = level.quantity - 1, status = status });
         });
 
+        Assert.Single(scene.Game.LogLines.Lines, l => l.Contains("Check point", StringComparison.Ordinal));
         Assert.True(scene.Logged(logged));
         Assert.False(scene.Stages.HasCheckPoint());
         Assert.Equal(0, scene.Entity.MatchCount);
