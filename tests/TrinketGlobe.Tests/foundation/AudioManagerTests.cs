@@ -96,4 +96,20 @@ public sealed class AudioManagerTests
         Assert.Empty(AudioManager.Instance.sounds);
         Assert.True(game.LogLines.Contains("Sound 'Sound/Nope' not found. Is the file in the resource folder?"));
     }
+
+    [Fact]
+    public void GarbageClip_IsSaidOnceNotToDecode_AndNeverCalledMissing()
+    {
+        using var res = new TempResources().With("Sound/Buzz.wav", "RIFF garbage, not a wave");
+        using var game = new GameFixture(res.Root);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Null(AudioManager.Instance.PlayNewSound("Buzz"));
+        }
+
+        var line = Assert.Single(game.LogLines.Lines, static l => l.Contains("Buzz", StringComparison.Ordinal));
+        Assert.Contains("could not be decoded", line, StringComparison.Ordinal);
+        Assert.Empty(AudioManager.Instance.sounds);
+    }
 }
