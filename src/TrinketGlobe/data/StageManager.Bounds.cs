@@ -1,6 +1,9 @@
 namespace TrinketGlobe.Data;
 
-/// <summary>The range of stages the progress store keeps.</summary>
+/// <summary>
+/// Stored values are checked as they are read: a damaged or out-of-range value reads as a sound one,
+/// and each correction is logged once per key and stored value.
+/// </summary>
 public sealed partial class StageManager
 {
     /// <summary>The highest stage; --stage accepts 1 up to this.</summary>
