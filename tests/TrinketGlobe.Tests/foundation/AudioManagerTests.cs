@@ -97,10 +97,13 @@ public sealed class AudioManagerTests
         Assert.True(game.LogLines.Contains("Sound 'Sound/Nope' not found. Is the file in the resource folder?"));
     }
 
-    [Fact]
-    public void GarbageClip_IsSaidOnceNotToDecode_AndNeverCalledMissing()
+    [Theory]
+    [InlineData("RIFF garbage, not a wave")]
+    [InlineData("")]
+    [InlineData("RIFF\u0024\u0000\u0000\u0000WAVEfmt ")]
+    public void GarbageClip_IsSaidOnceNotToDecode_AndNeverCalledMissing(string content)
     {
-        using var res = new TempResources().With("Sound/Buzz.wav", "RIFF garbage, not a wave");
+        using var res = new TempResources().With("Sound/Buzz.wav", content);
         using var game = new GameFixture(res.Root);
 
         for (var i = 0; i < 3; i++)
