@@ -114,6 +114,29 @@ public sealed class LevelFlowTests
         Assert.Equal(scene.Entity.Level!.quantity * 3, scene.Loose.Count);
     }
 
+    [Fact]
+    public void SceneStart_ResumesACheckPoint_WhoseBoardItemsLieJustInsideTheWall()
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(7);
+            var level = s.CurrentStage!;
+            var r = InGameScene.ContainerRadius - 0.01f;
+            Point[] places = [new(r, 0, 0), new(0, -r, 0), new(0, 0, r)];
+            s.SaveCheckPoint(new CheckPoint
+            {
+                duration = 30,
+                level = level,
+                matchCount = level.quantity - 1,
+                status = [.. places.Select(p => new ObjectStatus { name = "Owl", position = p })],
+            });
+        });
+
+        Assert.False(scene.Logged("Check point dropped"));
+        Assert.Equal(scene.Entity.Level!.quantity - 1, scene.Entity.MatchCount);
+        Assert.Equal(3, scene.Loose.Count);
+    }
+
     [Theory]
     [InlineData("pauseRestart", 4)]
     [InlineData("pauseQuit", 4)]
