@@ -143,6 +143,40 @@ public sealed partial class ObjectItem
             .SetTarget(Transform);
     }
 
+    /// <summary>
+    /// Puts the item loose on the board where it stands: solid, dynamic, floating and at rest. A board
+    /// item back from a check point starts here, since it skips the arrival that would make it so.
+    /// </summary>
+    public void SetLoose()
+    {
+        if (rigidBody is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.WakeUp();
+        }
+
+        if (Collider is { } collider)
+        {
+            collider.IsTrigger = false;
+        }
+    }
+
+    /// <summary>
+    /// Gives a tray item rebuilt from a check point a place in the ball to be pushed back to, which the
+    /// check point does not keep: a random point on the sphere a shuffle scatters to, in the ball's frame.
+    /// Without it the item would return to the ball's centre, inside the heap where no finger reaches.
+    /// </summary>
+    public void PlaceBallStay()
+    {
+        var direction = Vector3.Transform(Vector3.UnitY, RandomOrientation());
+        _ballStayLocal = direction * (ShuffleRadius - ItemBounds.Largest(GameObject));
+        var container = GeneratorObject.Instance.Container;
+        ballStayPosition = container is null ? _ballStayLocal : container.Transform.TransformPoint(_ballStayLocal);
+    }
+
     /// <summary>Kills the item's tweens, jumping each to its end.</summary>
     public void StopAnimator() => Transform.DOKill(true);
 

@@ -76,6 +76,18 @@ public sealed class LevelFlowTests
             Assert.Equal(tray, second.TrayKinds);
             Assert.Equal(stars, MonoUtils.StarReward);
             Assert.True(second.Timer.Duration > 0f);
+
+            // Board items come back loose on the board (solid, dynamic, floating); tray items pushed back
+            // land loose too, out on the heap rather than at the ball's centre inside it.
+            Assert.All(second.Loose, static i => Assert.False(i.Collider!.IsTrigger || i.rigidBody!.IsKinematic || i.rigidBody.UseGravity, i.Kind));
+            var trayItems = second.Tray.items.ToList();
+            second.Tray.ClearAll();
+            second.Seconds(1f);
+            Assert.All(trayItems, static i =>
+            {
+                Assert.False(i.Collider!.IsTrigger || i.rigidBody!.IsKinematic || i.IsMatched, i.Kind);
+                Assert.True(i.Transform.LocalPosition.Length() > 1.5f, i.Kind + " at " + i.Transform.LocalPosition);
+            });
         }
         finally
         {
