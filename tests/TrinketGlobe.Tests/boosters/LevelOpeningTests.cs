@@ -139,6 +139,17 @@ public sealed class LevelOpeningTests
                 Assert.Equal(Magnet.Triples, second.Entity.MatchCount);
                 Assert.Equal((triples - Magnet.Triples) * 3, second.Board.Values.Sum());
             }
+
+            // The resumed level plays on: a triple picked from the rebuilt board merges and counts.
+            var count = second.Entity.MatchCount;
+            var kind = second.Board.Keys.First();
+            for (var i = 0; i < 3; i++)
+            {
+                second.Pick(kind);
+            }
+
+            Assert.Equal(count + 1, second.Entity.MatchCount);
+            Assert.DoesNotContain(second.Game.LogLines.Lines, l => l.Contains("[error]", StringComparison.Ordinal));
         }
         finally
         {
