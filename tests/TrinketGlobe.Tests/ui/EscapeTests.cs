@@ -148,6 +148,25 @@ public sealed class EscapeTests
         Assert.True(on, "after Escape over " + widget + " (showing: " + string.Join(",", showing) + "): " + string.Join(", ", buttons));
     }
 
+    [Fact]
+    public void Escape_LeavesAPopupWhoseCloseButtonIsCovered_ByTheCheckoutDialog()
+    {
+        using var scene = new Shop.ShopScene();
+        var shop = scene.OpenShop();
+        scene.Game.Frames(30);
+        shop.Choose(TrinketGlobe.Shop.Products.Coins500);
+        scene.Game.Frames(30);
+        Assert.NotNull(scene.Dialog);
+
+        Assert.False(scene.Manager.CloseTop());
+        scene.Game.Frames(30);
+        Assert.Equal([PopupWidget.SHOPPING], scene.Manager.Showing);
+
+        scene.Answer(buy: false);
+        scene.Game.Frames(30);
+        Assert.True(scene.Manager.CloseTop());
+    }
+
     private static IEnumerable<string> Buttons(Engine.EngineContext engine, string under) =>
         engine.UI.ActiveButtons().Where(b => b.StartsWith(under, StringComparison.Ordinal));
 
