@@ -92,25 +92,29 @@ public sealed class LevelOpeningTests
     }
 
     [Theory]
-    [InlineData(false, 1.0f)] // magnet flying in, nothing carried yet
-    [InlineData(false, 2.0f)] // the triples on their way to the poles
-    [InlineData(true, 1.0f)] // extra time flying to the clock
-    [InlineData(true, 1.9f)] // its minute being added
-    public void LeavingDuringTheOpening_KeepsACheckPoint_ThatResumesWithTheBoostersEffect(bool extraTime, float leaveAt)
+    [InlineData("magnet", 1.0f)] // flying in, nothing carried yet
+    [InlineData("magnet", 2.0f)] // the triples on their way to the poles
+    [InlineData("time", 1.0f)] // the token flying to the clock
+    [InlineData("time", 1.9f)] // its minute being added
+    [InlineData("ufo", 1.0f)] // flying in, its triples still on the board
+    [InlineData("ufo", 2.0f)] // the triples rising into the beam
+    public void LeavingDuringTheOpening_KeepsACheckPoint_ThatResumesWithTheBoostersEffect(string booster, float leaveAt)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tg-opening-" + Guid.NewGuid().ToString("N"));
         try
         {
             int triples;
             int stage;
-            int stock;
+            int magnets;
+            int times;
             float duration;
             SortedDictionary<string, int> board;
             using (var first = new LevelScene(s =>
             {
-                s.SetStage(14);
-                s.MagnetUsed = !extraTime;
-                s.ExtraTimeUsed = extraTime;
+                s.SetStage(booster == "ufo" ? 24 : 14);
+                s.UfoStep = booster == "ufo" ? 1 : 0;
+                s.MagnetUsed = booster == "magnet";
+                s.ExtraTimeUsed = booster == "time";
             }, folder, seed: 5))
             {
                 duration = first.Timer.Duration;
@@ -121,23 +125,28 @@ public sealed class LevelOpeningTests
                 first.Engine.SetApplicationPaused(true);
                 Assert.True(first.Stages.HasCheckPoint());
                 Assert.DoesNotContain(first.Game.LogLines.Lines, l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("matchCount:", StringComparison.Ordinal));
-                stock = extraTime ? first.Stages.GetExtraTime() : first.Stages.GetMagnet();
+                magnets = first.Stages.GetMagnet();
+                times = first.Stages.GetExtraTime();
             }
 
+            // The booster that played is spent once, and its effect is in the resumed level.
             using var second = new LevelScene(dataDirectory: folder);
-            Assert.Equal(2, stock);
+            Assert.Equal(booster == "magnet" ? 2 : 3, magnets);
+            Assert.Equal(booster == "time" ? 2 : 3, times);
             Assert.Equal(stage, second.Entity.Level!.stage);
             Assert.True(second.Entity.gamePlay!.IsInGame);
-            if (extraTime)
+            var taken = booster switch
             {
-                Assert.Equal(0, second.Entity.MatchCount);
+                "magnet" => Magnet.Triples,
+                "ufo" => UfoProp.TriplesFor(1),
+                _ => 0,
+            };
+            Assert.Equal(taken, second.Entity.MatchCount);
+            Assert.Equal((triples - taken) * 3, second.Board.Values.Sum());
+            if (booster == "time")
+            {
                 Assert.Equal(board, second.Board);
                 Assert.InRange(second.Timer.Duration, duration + 59f, duration + 60.5f);
-            }
-            else
-            {
-                Assert.Equal(Magnet.Triples, second.Entity.MatchCount);
-                Assert.Equal((triples - Magnet.Triples) * 3, second.Board.Values.Sum());
             }
 
             // The resumed level plays on: a triple picked from the rebuilt board merges and counts.
