@@ -261,6 +261,13 @@ public sealed class EngineContext : IDisposable
         ApplicationPaused?.Invoke(paused);
     }
 
+    /// <summary>Game seconds gathered toward the next fixed step: with the clocks, what decides when physics steps (replays keep it).</summary>
+    public float FixedStepRemainder
+    {
+        get => _fixedAccumulator;
+        set => _fixedAccumulator = value;
+    }
+
     /// <summary>Replaces the shared random source with one of the given seed (a level's replay restores it so).</summary>
     public void Reseed(int seed) => Random = new Random(seed);
 

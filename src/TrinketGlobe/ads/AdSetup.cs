@@ -82,8 +82,8 @@ public sealed class AdSetup : IGameSetup
     private static IEnumerable FinishAd(ScriptContext context, JsonElement argument)
     {
         var session = LocalAdNetwork.Showing ?? throw new ScriptStepException("no ad overlay is showing");
-        session.Finish(watched: argument.GetString() == "watch");
         ReplayEvents.Note(context.Engine, ReplayEvents.AdNote, argument.GetString() ?? "");
+        session.Finish(watched: argument.GetString() == "watch");
 
         // The answer reaches its caller through the main-thread queue, in a later frame.
         yield return null;

@@ -45,6 +45,9 @@ public sealed record Replay
     /// <summary>Keys held at the start.</summary>
     public int[] KeysDown { get; init; } = [];
 
+    /// <summary>The engine's clocks at the start: game time, real time, frame count, the fixed step's remainder and the time scale.</summary>
+    public double[] Timing { get; init; } = [0, 0, 0, 0, 1];
+
     /// <summary>Every store value at the start.</summary>
     public List<StoreEntry> Store { get; init; } = [];
 

@@ -76,7 +76,7 @@ public static class ReplayFile
             return "time steps and wall readings differ in number";
         }
 
-        if (replay.Screen is not [> 0, > 0] || replay.Pointer.Length != 3 || replay.Stage < 1)
+        if (replay.Screen is not [> 0, > 0] || replay.Pointer.Length != 3 || replay.Timing.Length != 5 || replay.Stage < 1)
         {
             return "bad screen, pointer or stage";
         }

@@ -65,12 +65,16 @@ public sealed class ReplayPlayer
 
         // One frame for the home page's own start, then the level's start exactly as recorded.
         _engine.Step(HeadlessPlatform.FrameSeconds);
-        _engine.Store.Restore(_replay.Store);
         _wall = _replay.Start;
         _clock.Set(_wall);
         _engine.Scenes.SceneBuilding += Reseed;
         _engine.Scenes.SceneUnloading += TakeEnd;
         _engine.Scenes.LoadScene(InGameScene.Name);
+        _engine.Store.Restore(_replay.Store);
+        var timing = _replay.Timing;
+        _engine.Time.Restore(timing[0], timing[1], (long)timing[2]);
+        _engine.FixedStepRemainder = (float)timing[3];
+        _engine.Time.TimeScale = (float)timing[4];
         var input = _engine.Input;
         input.SetPointer(PortraitFit.For(_engine.Screen).ToScreen(new(_replay.Pointer[0], _replay.Pointer[1])), _replay.Pointer[2] > 0f);
         foreach (var key in _replay.KeysDown)

@@ -62,6 +62,12 @@ public sealed class ReplayRecorder : IDisposable
         }
 
         var now = _clock.GetUtcNow();
+        if (_level.Steps.Count == 0)
+        {
+            _level = TakeStart(_level, now);
+            _lastWall = now;
+        }
+
         _level.Steps.Add(delta);
         _level.Wall.Add((long)(now - _lastWall).TotalMilliseconds);
         _lastWall = now;
@@ -92,26 +98,34 @@ public sealed class ReplayRecorder : IDisposable
 
         var seed = LevelSeed(_runSeed, ++_ordinal);
         _engine.Reseed(seed);
-        var stages = StageManager.Instance;
         var input = _engine.Input;
         var pointer = ReplayEvents.ToCanvas(input.PointerPosition, PortraitFit.For(_engine.Screen));
-        _lastWall = _clock.GetUtcNow();
         _level = new Replay
         {
             Version = ReplayFile.GameVersion,
             Seed = seed,
             RunSeed = _runSeed,
-            Stage = stages.Stage,
-            Record = stages.CurrentStage is { } l ? new JsonObject { ["stage"] = l.stage, ["quantity"] = l.quantity, ["duration"] = l.duration } : null,
-            Boosters = new JsonObject { ["magnet"] = stages.MagnetUsed, ["extraTime"] = stages.ExtraTimeUsed, ["ufoStep"] = stages.UfoStep },
-            Start = _lastWall,
-            UtcOffsetMinutes = (int)_clock.UtcOffset.TotalMinutes,
             Screen = [_engine.Screen.Width, _engine.Screen.Height],
             Pointer = [pointer.X, pointer.Y, input.PointerDown ? 1f : 0f],
             KeysDown = [.. Enum.GetValues<Key>().Where(input.IsKeyDown).Select(k => (int)k)],
-            Store = [.. _engine.Store.Snapshot()],
         };
-        _engine.Log.Info("Recording stage " + _level.Stage + " (level seed " + seed + ")");
+        _engine.Log.Info("Recording the level (level seed " + seed + ")");
+    }
+
+    // Taken as the first frame starts: what the button that started the level wrote after asking for the load counts.
+    private Replay TakeStart(Replay level, DateTimeOffset now)
+    {
+        var stages = StageManager.Instance;
+        return level with
+        {
+            Stage = stages.Stage,
+            Record = stages.CurrentStage is { } l ? new JsonObject { ["stage"] = l.stage, ["quantity"] = l.quantity, ["duration"] = l.duration } : null,
+            Boosters = new JsonObject { ["magnet"] = stages.MagnetUsed, ["extraTime"] = stages.ExtraTimeUsed, ["ufoStep"] = stages.UfoStep },
+            Start = now,
+            UtcOffsetMinutes = (int)_clock.UtcOffset.TotalMinutes,
+            Store = [.. _engine.Store.Snapshot()],
+            Timing = [_engine.Time.Time, _engine.Time.RealtimeSinceStartup, _engine.Time.FrameCount, _engine.FixedStepRemainder, _engine.Time.TimeScale],
+        };
     }
 
     private void OnSceneUnloading(Scene scene)
@@ -149,8 +163,9 @@ public sealed class ReplayRecorder : IDisposable
 
     private string? Save(string? crash)
     {
-        if (_level is not { } level)
+        if (_level is not { } level || level.Steps.Count == 0)
         {
+            _level = null;
             return null;
         }
 

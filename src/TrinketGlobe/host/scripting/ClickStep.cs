@@ -39,12 +39,17 @@ internal static class ClickStep
             throw new ScriptStepException("button '" + path + "' is inactive");
         }
 
-        if (!ui.ActiveButtons().Contains(path) || !ui.Press(button))
+        if (!ui.ActiveButtons().Contains(path))
         {
             throw new ScriptStepException("button '" + path + "' is not interactable");
         }
 
+        // Noted before the press: a press that starts a level belongs to the run before it.
         ReplayEvents.Note(context.Engine, ReplayEvents.ClickNote, path);
+        if (!ui.Press(button))
+        {
+            throw new ScriptStepException("button '" + path + "' is not interactable");
+        }
 
         yield return null;
     }
