@@ -94,17 +94,28 @@ public sealed class ReplayPlayer
             return false;
         }
 
+        ApplyEvents();
+        _wall += TimeSpan.FromMilliseconds(_replay.Wall[Frame]);
+        _clock.Set(_wall);
+        _engine.Step(_replay.Steps[Frame]);
+        Frame++;
+
+        // What came after the last frame (the press that left the level) ends the recording.
+        if (Frame == FrameCount && Played is null)
+        {
+            ApplyEvents();
+        }
+
+        return true;
+    }
+
+    private void ApplyEvents()
+    {
         var events = _replay.Events;
         while (_event < events.Count && events[_event].Frame == Frame)
         {
             ReplayEvents.Apply(_engine, events[_event++]);
         }
-
-        _wall += TimeSpan.FromMilliseconds(_replay.Wall[Frame]);
-        _clock.Set(_wall);
-        _engine.Step(_replay.Steps[Frame]);
-        Frame++;
-        return true;
     }
 
     /// <summary>The compared members whose values differ, each with both values; empty when the replay matches.</summary>
