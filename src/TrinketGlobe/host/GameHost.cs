@@ -128,7 +128,7 @@ public sealed class GameHost
         }
 
         engine.Log.Info("Seed " + seed + " (repeat with --seed " + seed + "); data folder " + engine.Options.DataDirectory);
-        var game = new GameOptions(_options.Stage, _options.Language, seed, _options.Headless);
+        var game = new GameOptions(replay is null ? _options.Stage : null, _options.Language, seed, _options.Headless);
         foreach (var setup in GameSetups.All)
         {
             setup.BeforeFirstScene(engine, game);
@@ -169,9 +169,13 @@ public sealed class GameHost
         {
             status = loop.Run();
         }
-        catch (Exception e) when (recorder.SaveCrash(e) is { } path)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            engine.Log.Error("Unhandled exception in the level; its replay is kept at " + path, e);
+            if (recorder.SaveCrash(e) is { } path)
+            {
+                engine.Log.Error("Unhandled exception in the level; its replay is kept at " + path, e);
+            }
+
             throw;
         }
 
