@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using TrinketGlobe.Host;
 using TrinketGlobe.Host.Replays;
+using TrinketGlobe.Host.Scripting;
 
 namespace TrinketGlobe.Tests.Host;
 
@@ -128,6 +129,28 @@ public sealed class ReplayTests
         }
     }
 
+    [Fact]
+    public void LevelEndingInAnUnhandledException_KeepsItsReplayNamedInTheLog()
+    {
+        // A system that fails every frame: nothing inside the engine catches it.
+        ScriptSteps.Register("replayTestFault", (context, _) =>
+        {
+            context.Engine.AddSystem(new FailingSystem());
+            return Array.Empty<object>();
+        });
+        using var run = new HostRun();
+
+        var fault = Assert.Throws<InvalidOperationException>(() => run.RunScript("[" + Start + ", {\"tap\": [540, 870]}, {\"replayTestFault\": true}, {\"wait\": 1}]", "--stage", "5"));
+
+        Assert.Equal("replay test fault", fault.Message);
+        var crash = Assert.Single(Directory.GetFiles(run.File("data/replays"), "crash-*"));
+        var log = File.ReadAllText(run.File("data/" + TrinketGlobe.Engine.Diagnostics.FileLogSink.FileName));
+        Assert.Contains("Unhandled exception in the level; its replay is kept at " + crash, log, StringComparison.Ordinal);
+        var replay = ReplayFile.Load(crash);
+        Assert.Equal("InvalidOperationException: replay test fault", replay.Crash);
+        Assert.Contains(replay.Events, e => e.Kind == ReplayEvents.InputKind);
+    }
+
     // Taps over the ball, swipes across it, booster keys and a pause, in an order drawn from the random source.
     private static string RandomLevelScript(Random random)
     {
@@ -151,6 +174,11 @@ public sealed class ReplayTests
 
         steps.Add("""{"wait": 1}, {"dump": "@/end.json"}""");
         return "[" + string.Join(", ", steps) + "]";
+    }
+
+    private sealed class FailingSystem : TrinketGlobe.Engine.IEngineSystem
+    {
+        public void EarlyUpdate() => throw new InvalidOperationException("replay test fault");
     }
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
