@@ -166,6 +166,9 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         }
     }
 
+    /// <summary>Sets the window's title (the title bar and the task bar show it).</summary>
+    public static void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     /// <inheritdoc/>
     public void RequestScreenshot(string absolutePath, Action<string?> done) => _screenshots.Add((absolutePath, done));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Platform;
 
@@ -64,6 +65,7 @@ internal sealed class ReplayPlayback
         var speed = 1f;
         var paused = false;
         var budget = 0f;
+        var title = "";
         while (!_player.Done)
         {
             if (window.ShouldClose || _engine.QuitRequested)
@@ -97,6 +99,13 @@ internal sealed class ReplayPlayback
                     budget -= _replay.Steps[_player.Frame];
                     _player.StepFrame();
                 }
+            }
+
+            var now = string.Create(CultureInfo.InvariantCulture, $"{RaylibPlatform.Title}: replay of stage {_replay.Stage}, ×{speed}{(paused ? $", paused at frame {_player.Frame} of {_player.FrameCount}" : "")}");
+            if (now != title)
+            {
+                title = now;
+                RaylibPlatform.SetTitle(title);
             }
 
             window.EndFrame();
