@@ -46,6 +46,10 @@ public static class ReplayFile
             using var zip = new GZipStream(file, CompressionMode.Decompress);
             replay = JsonSerializer.Deserialize<Replay>(zip, Options);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ReplayRefusedException(Refusal(path, "there is no such file"), e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or NotSupportedException)
         {
             throw new ReplayRefusedException(Refusal(path, "the file is damaged or not a replay (" + e.Message + ")"), e);
