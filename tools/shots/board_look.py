@@ -68,15 +68,18 @@ def main():
     parser.add_argument("--out", default="/work/tmp/shots-look")
     parser.add_argument("--dll", default=DLL)
     parser.add_argument("--sizes", default="540x960,1080x1920")
+    parser.add_argument("--only", default="", help="comma-separated shot names")
     opts = parser.parse_args()
     shots = {
-        "level-2": (["--scene", "InGame", "--stage", "2"], [{"wait": 3}]),
-        "level-10": (["--scene", "InGame", "--stage", "10"], [{"wait": 3}]),
-        "level-40": (["--scene", "InGame", "--stage", "40"], [{"wait": 3}]),
-        "tray-4": tray(opts.dll),
-        "home-1": home(opts.dll, 1),
-        "home-40": home(opts.dll, 40),
+        "level-2": lambda: (["--scene", "InGame", "--stage", "2"], [{"wait": 3}]),
+        "level-10": lambda: (["--scene", "InGame", "--stage", "10"], [{"wait": 3}]),
+        "level-40": lambda: (["--scene", "InGame", "--stage", "40"], [{"wait": 3}]),
+        "tray-4": lambda: tray(opts.dll),
+        "home-1": lambda: home(opts.dll, 1),
+        "home-40": lambda: home(opts.dll, 40),
     }
+    only = [n for n in opts.only.split(",") if n]
+    shots = {name: make() for name, make in shots.items() if not only or name in only}
     for size in opts.sizes.split(","):
         folder = os.path.join(opts.out, size)
         os.makedirs(folder, exist_ok=True)

@@ -8,7 +8,11 @@ internal static partial class GlInfo
     /// <summary>Environment variable that forces multisampling on (1) or off (0).</summary>
     public const string MultisamplingVariable = "TRINKET_GLOBE_MSAA";
 
+    /// <summary>Environment variable that forces the board's edge smoothing pass on (1) or off (0).</summary>
+    public const string AntiAliasVariable = "TRINKET_GLOBE_AA";
+
     private const uint GlRenderer = 0x1F01;
+    private const uint GlTexture2D = 0x0DE1;
 
     private static bool _flushMissing = !OperatingSystem.IsLinux();
 
@@ -72,6 +76,36 @@ internal static partial class GlInfo
             _flushMissing = true;
         }
     }
+
+    /// <summary>
+    /// Copies a rectangle of the frame being drawn (GL window coordinates, origin lower left) into the
+    /// corner of a texture. False where the GL library cannot be called directly.
+    /// </summary>
+    public static bool CopyFrame(uint texture, int x, int y, int width, int height)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            BindTexture(GlTexture2D, texture);
+            CopyTexSubImage2D(GlTexture2D, 0, 0, 0, x, y, width, height);
+            BindTexture(GlTexture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
+    private static partial void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void GlFlush();

@@ -39,6 +39,12 @@ public sealed class RenderSystem : IEngineSystem
     /// <summary>When false the pass does not clear the frame (something else draws the background).</summary>
     public bool ClearBackground { get; set; } = true;
 
+    /// <summary>
+    /// Whether the board's 3D edges are smoothed after drawing; null decides by the window (on
+    /// without multisampling, or as the TRINKET_GLOBE_AA variable says).
+    /// </summary>
+    public bool? EdgeSmoothing { get; set; }
+
     /// <summary>Mesh renderers enabled now.</summary>
     public int RendererCount => Renderers.Count;
 

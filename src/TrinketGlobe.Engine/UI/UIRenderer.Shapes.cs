@@ -66,6 +66,58 @@ internal sealed unsafe partial class UIRenderer
     }
 
     // A pie sweep of the rounded outline from the origin side, through every outline point inside the sweep.
+    // An elliptic ring swept from an origin, soft over a pixel on both edges; the ends are cut square.
+    private static void DrawRing(UIRect rect, float width, RColor top, RColor bottom, FillOrigin origin, float from, float amount, bool clockwise,
+        Matrix3x2 m, float pixelScale)
+    {
+        if (amount <= from)
+        {
+            return;
+        }
+
+        var c = rect.Center;
+        var outer = new Vector2(rect.Width, rect.Height) * 0.5f;
+        var fringe = AntiAliasPixels / MathF.Max(pixelScale, 1e-4f);
+        var turn = clockwise ? 1f : -1f;
+        var start = (ShapeGeometry.OriginAngle(origin) * MathF.PI / 180f) + (MathF.Tau * from * turn);
+        var sweep = MathF.Tau * (amount - from) * turn;
+        var steps = Math.Max(8, (int)(ShapeGeometry.Segments(MathF.Max(outer.X, outer.Y) * pixelScale) * 4 * (amount - from)));
+        Span<float> radii = [fringe * 0.5f, -fringe * 0.5f, -width + (fringe * 0.5f), -width - (fringe * 0.5f)];
+        Span<byte> alphas = [0, 1, 1, 0];
+        Rlgl.CheckRenderBatchLimit(steps * 18);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var k = 0; k < steps; k++)
+        {
+            var (s0, c0) = MathF.SinCos(start + (sweep * k / steps));
+            var (s1, c1) = MathF.SinCos(start + (sweep * (k + 1) / steps));
+            for (var band = 0; band < 3; band++)
+            {
+                var a0 = Point(c, outer, c0, s0, radii[band]);
+                var a1 = Point(c, outer, c1, s1, radii[band]);
+                var b0 = Point(c, outer, c0, s0, radii[band + 1]);
+                var b1 = Point(c, outer, c1, s1, radii[band + 1]);
+                var ca0 = Fade(Lerp(top, bottom, (a0.Y - rect.Y) / rect.Height), alphas[band]);
+                var ca1 = Fade(Lerp(top, bottom, (a1.Y - rect.Y) / rect.Height), alphas[band]);
+                var cb0 = Fade(Lerp(top, bottom, (b0.Y - rect.Y) / rect.Height), alphas[band + 1]);
+                var cb1 = Fade(Lerp(top, bottom, (b1.Y - rect.Y) / rect.Height), alphas[band + 1]);
+                Vertex(Vector2.Transform(a0, m), ca0);
+                Vertex(Vector2.Transform(b0, m), cb0);
+                Vertex(Vector2.Transform(b1, m), cb1);
+                Vertex(Vector2.Transform(a0, m), ca0);
+                Vertex(Vector2.Transform(b1, m), cb1);
+                Vertex(Vector2.Transform(a1, m), ca1);
+            }
+        }
+
+        Rlgl.End();
+
+        static Vector2 Point(Vector2 c, Vector2 outer, float cos, float sin, float inset) =>
+            c + new Vector2((outer.X + inset) * cos, (outer.Y + inset) * sin);
+
+        static RColor Fade(RColor color, byte keep) => keep == 0 ? color with { A = 0 } : color;
+    }
+
     private void DrawRadial(UIRect rect, float radius, RColor top, RColor bottom, FillOrigin origin, float amount, bool clockwise,
         Matrix3x2 m, float pixelScale)
     {
