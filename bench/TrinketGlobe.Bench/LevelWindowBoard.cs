@@ -29,6 +29,10 @@ internal sealed class LevelWindowBoard(EngineContext engine, int stage) : IWindo
         new SceneCatalog().RegisterScenes(engine.Scenes);
         StageManager.Instance.SetStage(stage - 1);
         engine.Scenes.LoadScene(InGameScene.Name);
+        frame(ShowcaseBoard.Frame);
+
+        // The game caps its frames; the benchmark measures how fast they can be drawn.
+        engine.Time.TargetFrameRate = 0;
         Run(frame, SettleSeconds);
         CountDown.Instance!.Duration = 100000f;
 

@@ -11,9 +11,13 @@ namespace TrinketGlobe.Engine.Rendering;
 /// </summary>
 internal sealed class EdgeSmoothing
 {
+    private const int GrowStep = 64;
+
+    private readonly int[] _last = new int[2];
     private Shader _shader;
     private int _texelLoc;
     private int _uvMaxLoc;
+    private int _lastLoc;
     private Texture2D _copy;
     private bool _ready;
     private bool _broken;
@@ -40,7 +44,7 @@ internal sealed class EdgeSmoothing
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (!Ensure(renderWidth, renderHeight, log) || !GlInfo.CopyFrame(_copy.Id, x, renderHeight - y - height, width, height))
+        if (!Ensure(width, height, log) || !GlInfo.CopyFrame(_copy.Id, x, renderHeight - y - height, width, height))
         {
             _broken = true;
             return;
@@ -50,6 +54,9 @@ internal sealed class EdgeSmoothing
         var sx = Raylib.GetScreenWidth() / (float)renderWidth;
         var sy = Raylib.GetScreenHeight() / (float)renderHeight;
         Raylib.SetShaderValue(_shader, _texelLoc, new Vector2(1f / _copy.Width, 1f / _copy.Height), ShaderUniformDataType.Vec2);
+        _last[0] = width - 1;
+        _last[1] = height - 1;
+        Raylib.SetShaderValue(_shader, _lastLoc, _last, ShaderUniformDataType.IVec2);
         Raylib.SetShaderValue(_shader, _uvMaxLoc, new Vector2((width - 0.5f) / _copy.Width, (height - 0.5f) / _copy.Height), ShaderUniformDataType.Vec2);
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
@@ -84,21 +91,27 @@ internal sealed class EdgeSmoothing
 
             _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
             _uvMaxLoc = Raylib.GetShaderLocation(_shader, "uvMax");
+            _lastLoc = Raylib.GetShaderLocation(_shader, "last");
             _ready = true;
         }
 
-        if (_copy.Width != width || _copy.Height != height)
+        // The copy only grows, in steps, so a board moving on screen does not make a new one each frame.
+        if (_copy.Id == 0 || _copy.Width < width || _copy.Height < height)
         {
             if (_copy.Id != 0)
             {
                 Raylib.UnloadTexture(_copy);
             }
 
-            var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8, 1);
-            _copy = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8 };
+            width = Math.Max(_copy.Width, RoundUp(width));
+            height = Math.Max(_copy.Height, RoundUp(height));
+            var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            _copy = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(_copy, TextureFilter.Bilinear);
         }
 
         return _copy.Id != 0;
     }
+
+    private static int RoundUp(int pixels) => (pixels + GrowStep - 1) / GrowStep * GrowStep;
 }
