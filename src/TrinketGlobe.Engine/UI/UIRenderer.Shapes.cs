@@ -112,6 +112,46 @@ internal sealed unsafe partial class UIRenderer
 
         Rlgl.End();
 
+        // Round ends, so that a short stretch of fill reads as a pill, not a sliver: a half disc past each end.
+        if (amount - from < 1f)
+        {
+            Cap(start, -turn);
+            Cap(start + sweep, turn);
+        }
+
+        void Cap(float angle, float side)
+        {
+            var (sin, cos) = MathF.SinCos(angle);
+            var p = Point(c, outer, cos, sin, -width * 0.5f);
+            var u = new Vector2(cos, sin);
+            var d = new Vector2(-sin, cos) * side;
+            var color = Lerp(top, bottom, (p.Y - rect.Y) / rect.Height);
+            const int capSteps = 10;
+            var r = (width * 0.5f) - (fringe * 0.25f);
+            Rlgl.CheckRenderBatchLimit(capSteps * 3);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (var k = 0; k < capSteps; k++)
+            {
+                var f0 = (-0.5f + ((float)k / capSteps)) * MathF.PI;
+                var f1 = (-0.5f + ((float)(k + 1) / capSteps)) * MathF.PI;
+                var q0 = p + (r * ((MathF.Cos(f0) * d) + (MathF.Sin(f0) * u)));
+                var q1 = p + (r * ((MathF.Cos(f1) * d) + (MathF.Sin(f1) * u)));
+                Vertex(Vector2.Transform(p, m), color);
+                if (side > 0f)
+                {
+                    Vertex(Vector2.Transform(q1, m), color);
+                    Vertex(Vector2.Transform(q0, m), color);
+                }
+                else
+                {
+                    Vertex(Vector2.Transform(q0, m), color);
+                    Vertex(Vector2.Transform(q1, m), color);
+                }
+            }
+
+            Rlgl.End();
+        }
+
         static Vector2 Point(Vector2 c, Vector2 outer, float cos, float sin, float inset) =>
             c + new Vector2((outer.X + inset) * cos, (outer.Y + inset) * sin);
 

@@ -40,7 +40,7 @@ public static class InGameScene
     public const float StandFoot = 0f;
 
     /// <summary>The stand leans toward the camera by this many degrees, so its lip reads as a ring.</summary>
-    public const float StandTilt = 8f;
+    public const float StandTilt = 5f;
 
     /// <summary>The ball's soft shadow on the sky behind it.</summary>
     public static readonly Color BallShadow = new(0.16f, 0.32f, 0.55f, 0.16f);

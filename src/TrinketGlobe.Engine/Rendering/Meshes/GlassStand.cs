@@ -24,9 +24,11 @@ public static class GlassStand
         var bottom = -1f - foot;
         var neck = -1.03f;
 
-        // The lip: a bright rounded band, and the shallow dish inside it that the glass rests in.
+        // The lip: a bright rounded band, and the shallow wooden dish inside it that the glass rests in.
         b.BeginPart(scale, band, MaterialKind.Glossy);
-        Primitives.Profile(b, [new(0.53f, -Lip - 0.06f), new(0.54f, -Lip - 0.04f), new(0.53f, -Lip - 0.01f), new(0.49f, -Lip + 0.01f), new(0.44f, -Lip - 0.005f), new(0.001f, -0.96f)], Segments);
+        Primitives.Profile(b, [new(0.53f, -Lip - 0.06f), new(0.54f, -Lip - 0.04f), new(0.53f, -Lip - 0.01f), new(0.50f, -Lip + 0.005f), new(0.47f, -Lip - 0.005f)], Segments);
+        b.BeginPart(scale, body * new Color(0.8f, 0.8f, 0.8f), MaterialKind.Matte);
+        Primitives.Profile(b, [new(0.47f, -Lip - 0.005f), new(0.001f, -0.97f)], Segments);
 
         b.BeginPart(scale, body, MaterialKind.Glossy);
         if (foot <= 0.05f)
