@@ -42,7 +42,6 @@ internal sealed class BoardPass : IRenderPass
     private float[] _depth = new float[256];
     private Vector4[] _occlusion = new Vector4[256];
     private Vector4[] _spheres = new Vector4[256];
-    private readonly EdgeSmoothing _smoothing = new();
     private bool _smooth;
     private float _minX;
     private float _minY;
@@ -71,6 +70,7 @@ internal sealed class BoardPass : IRenderPass
 
     public void Render()
     {
+        _system.SmoothRect = null;
         var camera = _system.Engine.MainCamera;
         if (_broken || camera is null || !camera.IsActiveAndEnabled)
         {
@@ -138,7 +138,11 @@ internal sealed class BoardPass : IRenderPass
         {
             var x = (int)MathF.Floor(_minX) - SmoothMargin;
             var y = (int)MathF.Floor(_minY) - SmoothMargin;
-            _smoothing.Apply(x, y, (int)MathF.Ceiling(_maxX) + SmoothMargin - x, (int)MathF.Ceiling(_maxY) + SmoothMargin - y, _system.Engine.Log);
+            _system.SmoothRect = (x, y, (int)MathF.Ceiling(_maxX) + SmoothMargin - x, (int)MathF.Ceiling(_maxY) + SmoothMargin - y);
+        }
+        else
+        {
+            _system.SmoothRect = null;
         }
 
         GlInfo.Flush();

@@ -7,7 +7,7 @@ namespace TrinketGlobe.Engine.Rendering;
 /// <summary>
 /// Smooths the board's 3D edges where the window has no multisampling (a software rasteriser does
 /// four times the work with it): the board's rectangle of the frame is copied to a texture and
-/// drawn back through an FXAA-style shader, before the UI, whose own edges are already soft.
+/// drawn back through an FXAA-style shader.
 /// </summary>
 internal sealed class EdgeSmoothing
 {
@@ -19,6 +19,7 @@ internal sealed class EdgeSmoothing
     private int _uvMaxLoc;
     private int _lastLoc;
     private Texture2D _copy;
+    private uint _framebuffer;
     private bool _ready;
     private bool _broken;
 
@@ -44,7 +45,7 @@ internal sealed class EdgeSmoothing
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (!Ensure(width, height, log) || !GlInfo.CopyFrame(_copy.Id, x, renderHeight - y - height, width, height))
+        if (!Ensure(width, height, log) || !GlInfo.BlitFrame(_framebuffer, x, renderHeight - y - height, width, height))
         {
             _broken = true;
             return;
@@ -72,6 +73,7 @@ internal sealed class EdgeSmoothing
     {
         if (_ready)
         {
+            Rlgl.UnloadFramebuffer(_framebuffer);
             Raylib.UnloadTexture(_copy);
             Raylib.UnloadShader(_shader);
             _ready = false;
@@ -100,6 +102,7 @@ internal sealed class EdgeSmoothing
         {
             if (_copy.Id != 0)
             {
+                Rlgl.UnloadFramebuffer(_framebuffer);
                 Raylib.UnloadTexture(_copy);
             }
 
@@ -108,6 +111,13 @@ internal sealed class EdgeSmoothing
             var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
             _copy = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(_copy, TextureFilter.Bilinear);
+            _framebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.FramebufferAttach(_framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(_framebuffer))
+            {
+                log.Warn("Edge smoothing framebuffer is not complete; 3D edges stay hard");
+                return false;
+            }
         }
 
         return _copy.Id != 0;
