@@ -21,6 +21,9 @@ SEED = "7"
 HOME_POPUPS = "HomeCanvas/Popups/"
 
 
+LANG = "en"
+
+
 def run(dll, args, steps, window=None, data=None):
     with tempfile.TemporaryDirectory() as tmp:
         script = os.path.join(tmp, "script.json")
@@ -28,7 +31,7 @@ def run(dll, args, steps, window=None, data=None):
         with open(script, "w", encoding="utf-8") as f:
             json.dump(steps + [{"dump": dump}], f)
         cmd = ["dotnet", dll, "--script", script, "--data-dir", data or os.path.join(tmp, "data"),
-               "--seed", SEED, "--lang", "en", *args]
+               "--seed", SEED, "--lang", LANG, *args]
         if window:
             cmd = ["xvfb-run", "-a", "-s", "-screen 0 1280x2000x24", *cmd, "--window", window]
         else:
@@ -69,7 +72,10 @@ def main():
     parser.add_argument("--dll", default=DLL)
     parser.add_argument("--sizes", default="540x960,1080x1920")
     parser.add_argument("--only", default="", help="comma-separated shot names")
+    parser.add_argument("--lang", default="en")
     opts = parser.parse_args()
+    global LANG
+    LANG = opts.lang
     shots = {
         "level-2": lambda: (["--scene", "InGame", "--stage", "2"], [{"wait": 3}]),
         "level-10": lambda: (["--scene", "InGame", "--stage", "10"], [{"wait": 3}]),
