@@ -46,6 +46,29 @@ def conservation(state):
     return []
 
 
+# Items may leave the count for a moment (the magnet and the UFO carry triples off before they count
+# as merged): a mismatch is a fault once it has lasted this much game time.
+SETTLE_SECONDS = 4.0
+
+
+def lasting(indexed):
+    """Conservation mismatches that last: [(first step, last step, detail)] over (step, state) pairs."""
+    found, since = [], None
+    for k, state in indexed:
+        problem = conservation(state)
+        if not problem:
+            since = None
+            continue
+        if since is None:
+            since = (k, state.get("time") or 0, problem[0][1])
+        elif (state.get("time") or 0) - since[1] >= SETTLE_SECONDS:
+            if not found or found[-1][0] != since[0]:
+                found.append((since[0], k, since[2]))
+            else:
+                found[-1] = (since[0], k, since[2])
+    return found
+
+
 def transitions(states):
     """Between consecutive dumps (one step apart) counters change only as the game's rules allow."""
     problems = []

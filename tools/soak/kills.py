@@ -85,8 +85,14 @@ def compare(name, ref, after):
     return problems
 
 
-def resume_check(ctx, part, case, data_dir, work, rows):
-    """A saved check point of the current stage comes back as saved and its items can be tapped."""
+def resume_check(ctx, part, case, data_dir, work, rows, seen=None):
+    """A saved check point of the current stage comes back as saved and its items can be tapped
+    (each stored check point once when `seen` keeps the ones already tried)."""
+    if seen is not None:
+        text = rows.get("check_point", (KIND_STRING, ""))[1]
+        if text in seen:
+            return
+        seen.add(text)
     cp, problem = checks.check_point(rows)
     if problem:
         ctx.findings.add(part, case, "integrity", problem)
@@ -143,6 +149,7 @@ def run_chain(ctx, chain, kills, stage):
     first = os.path.join(base, "first.json")
     write_script(first, [{"wait": 0.2}])
     ctx.game.run(ctx.game.args(data_dir, first, seed=ctx.seed, stage=stage), os.path.join(base, "first.log"))
+    resumed = set()
     for i in kills:
         rng = new_rng(ctx.seed, PART, i)
         name = pick(rng)
@@ -199,4 +206,4 @@ def run_chain(ctx, chain, kills, stage):
         ctx.say("kill %d/%d chain %d %-10s status %-4s %3.0f ms after step %s began; in flight: %s" % (
             i + 1, ctx.kills, chain, name, status, delay * 1000, target, in_flight))
         verify(ctx, case, data_dir, work, after)
-        resume_check(ctx, PART, case, data_dir, work, rows)
+        resume_check(ctx, PART, case, data_dir, work, rows, resumed)

@@ -46,9 +46,12 @@ def run_level(ctx, j, stage):
         ctx.findings.add(PART, case, "status", "a step failed: " + checks.log_tail(log, 1))
     faults = 0
     for k, state in dumps:
-        for cls, detail, tag in checks.ranges(state) + checks.conservation(state):
+        for cls, detail, tag in checks.ranges(state):
             ctx.findings.add(PART, case, cls, "step %d: %s" % (k, detail), tag)
             faults += 1
+    for first, last, detail in checks.lasting(dumps):
+        ctx.findings.add(PART, case, "conservation", "steps %d-%d: %s" % (first, last, detail))
+        faults += 1
     for cls, detail, tag in checks.transitions(states):
         ctx.findings.add(PART, case, cls, detail, tag)
         faults += 1
@@ -63,9 +66,10 @@ def run_level(ctx, j, stage):
         return
     if states:
         stored, shown = counters(rows), dumped(states[-1])
-        # Closing may still spend a life on a level that was lost; nothing else moves after the last step.
+        # Closing may still spend a life on a lost level or pay a reward that was under way; nothing
+        # shown may be missing from the store.
         wrong = ["%s shown %s stored %s" % (k, shown[k], stored[k]) for k in stored
-                 if (stored[k] != shown[k] if k != "lives" else not shown[k] - 1 <= stored[k] <= shown[k])]
+                 if None in (stored[k], shown[k]) or stored[k] < shown[k] - (1 if k == "lives" else 0)]
         if wrong:
             ctx.findings.add(PART, case, "integrity", "the store does not hold what the game showed: " + ", ".join(wrong))
     ctx.say("monkey %d/%d stage %-4d %3d steps, %2d merged, %-8s status %s, %d fault(s)" % (
