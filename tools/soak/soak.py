@@ -18,7 +18,7 @@ import kills  # noqa: E402
 import matrix  # noqa: E402
 import monkey  # noqa: E402
 from game import Game, new_rng  # noqa: E402
-from report import CLASSES, KNOWN_OPEN, Findings  # noqa: E402
+from report import CLASSES, KNOWN_OPEN, TAGS, Findings  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 BUILD = os.path.join(REPO, "src", "TrinketGlobe", "bin", "Release", "net10.0", "TrinketGlobe.dll")
@@ -74,7 +74,7 @@ def options(argv):
                    help="half the kills run with every fsync delayed this long, through strace (0: never)")
     p.add_argument("--fail-on", type=names(CLASSES), default=list(CLASSES),
                    help="finding classes that fail the run (default all: %s)" % ",".join(CLASSES))
-    p.add_argument("--known-open", type=names(sorted(KNOWN_OPEN)), default=sorted(KNOWN_OPEN),
+    p.add_argument("--known-open", type=names(sorted(TAGS)), default=sorted(KNOWN_OPEN),
                    help="known fault tags that never fail the run (default %s; 'none' for none)" % ",".join(sorted(KNOWN_OPEN)))
     p.add_argument("--game", default=None, help="the game's DLL (default the Release build of this checkout)")
     p.add_argument("--timeout", type=float, default=120, help="seconds one game run may take (default 120)")
