@@ -111,12 +111,14 @@ def make_template(ctx):
     data_dir = os.path.join(folder, "data")
     os.makedirs(data_dir, exist_ok=True)
     script = os.path.join(folder, "save.json")
-    write_script(script, start_level() + [{"tapItem": "*"}, {"tapItem": "*"}, {"wait": 0.5}, {"pause": True}, {"wait": 0.2}])
+    # The hint merges a triple, so a resumed level (one merged) tells itself from a fresh one (none).
+    write_script(script, start_level() + [{"key": "Digit1"}, {"wait": 2}, {"tapItem": "*"}, {"tapItem": "*"},
+                                          {"wait": 0.5}, {"pause": True}, {"wait": 0.2}])
     ctx.game.run(ctx.game.args(data_dir, script, seed=ctx.seed, stage=STAGE), os.path.join(folder, "save.log"))
     write_store(data_dir, EARNED)
-    rows = read_store(data_dir)
-    if not checks.check_point(rows)[0]:
-        ctx.findings.add(PART, "template", "status", "no check point was saved for the check point cases")
+    cp = checks.check_point(read_store(data_dir))[0]
+    if not cp or not cp.get("matchCount"):
+        ctx.findings.add(PART, "template", "status", "no check point with a merged triple was saved for the check point cases")
     return data_dir
 
 
