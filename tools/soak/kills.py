@@ -2,6 +2,7 @@
 with the saved state compared field by field before and after, and the game started again each time."""
 
 import os
+import shutil
 
 import checks
 from game import (BOOSTERS, EXCHANGE_BUNDLE, KIND_INT, KIND_STRING, MAX_LIFE, REFILL_PRICE, StoreDamaged,
@@ -9,7 +10,7 @@ from game import (BOOSTERS, EXCHANGE_BUNDLE, KIND_INT, KIND_STRING, MAX_LIFE, RE
                   with_dumps, write_script, write_store)
 
 PART = "kills"
-SCENARIOS = (("play", 3), ("checkpoint", 3), ("refill", 2), ("exchange", 2), ("startup", 1))
+SCENARIOS = (("play", 2), ("win", 2), ("checkpoint", 3), ("refill", 2), ("exchange", 2), ("startup", 1))
 # Stages on which the booster bar offers the hint (earlier ones teach the game first).
 BAR_STAGE = 10
 
@@ -24,15 +25,35 @@ def pick(rng):
     return SCENARIOS[-1][0]
 
 
-def scenario_steps(name, rng):
+def probe_board(ctx, data_dir, work, seed):
+    """The kinds on the board of the level Play opens with this seed (the same seed deals the same board)."""
+    folder = os.path.join(work, "probe")
+    script = os.path.join(work, "probe.json")
+    write_script(script, with_dumps(start_level(), folder))
+    copy = os.path.join(work, "probe-data")
+    shutil.copytree(data_dir, copy)
+    ctx.game.run(ctx.game.args(copy, script, seed=seed), os.path.join(work, "probe.log"))
+    shutil.rmtree(copy, ignore_errors=True)
+    dumps = read_dumps(folder)
+    return dumps[-1][1].get("board") or {} if dumps else {}
+
+
+def scenario_steps(name, rng, board=None):
     """The steps and the index of the step whose moment the kill aims at."""
+    if name == "win":
+        # Three of each kind in turn: every third tap merges, the last one wins the level.
+        steps = start_level() + [{"tapItem": kind} for kind, n in sorted(board.items()) for _ in range(n)]
+        # Half the kills aim at the last taps, where the win is committed.
+        last = len(steps) - 1 - rng.randint(0, 2) if rng.random() < 0.5 else rng.randint(len(start_level()), len(steps))
+        return steps + [{"wait": 1}, {"wait": 1}], max(last, 1)
     if name == "refill":
         return [{"wait": 1}, {"click": "HomeCanvas/Lives"}, {"wait": 1},
                 {"click": "HomeCanvas/Popups/GET_MORE_LIFE/PopupBorder/Content/Refill"}, {"wait": 1}], 3
     if name == "exchange":
         steps = start_level() + [{"click": "Canvas/PropsBar/Hint"}, {"wait": 1}, {"key": "Enter"}, {"wait": 1}]
         return steps, len(steps) - 2
-    steps = start_level() + [{"tapItem": "*"} for _ in range(rng.randint(0, 4))]
+    # Plain taps over the ball: a tapItem that finds nothing would end the run before the kill.
+    steps = start_level() + [random_action(rng, keys=False, pause=False) for _ in range(rng.randint(0, 6))]
     if name == "checkpoint":
         steps.append({"pause": True})
         target = len(steps) - 1
@@ -108,6 +129,11 @@ def resume_check(ctx, part, case, data_dir, work, rows, seen=None):
     status, _ = ctx.game.run(ctx.game.args(data_dir, script), log)
     dumps = read_dumps(folder)
     entered = [s for k, s in dumps if k == len(start_level()) - 1]
+    home = dumps[0][1] if dumps else {}
+    if entered and entered[0].get("scene") != "InGame" and home.get("lives") == 0 and not home.get("unlimitedLives"):
+        # No life to play with: Play offers lives instead, and the level waits for another day.
+        ctx.findings.count(part, "resumes skipped: no lives")
+        return
     if entered:
         for cls, detail, tag in checks.resumed(cp, entered[0]):
             ctx.findings.add(part, case, cls, detail, tag)
@@ -162,7 +188,14 @@ def run_chain(ctx, chain, kills, stage):
         except (StoreDamaged, OSError) as e:
             ctx.findings.add(PART, case, "integrity", "store unreadable before the kill: %s" % e)
             return
-        steps, target = scenario_steps(name, rng)
+        board = None
+        if name == "win":
+            # A fresh level, not a saved one: the probe must see the board the kill run plays.
+            write_store(data_dir, {"check_point_save_1": (KIND_INT, 0)})
+            board = probe_board(ctx, data_dir, work, ctx.seed + i)
+            if not board:
+                name, case = "play", "kill %d (play)" % (i + 1)
+        steps, target = scenario_steps(name, rng, board)
         # The game keeps running past the aimed step, so the kill never comes after the script's end.
         steps = steps + [{"wait": 5}]
         folder = os.path.join(work, "dumps")
@@ -201,9 +234,16 @@ def run_chain(ctx, chain, kills, stage):
         after = counters(rows)
         for cls, detail, tag in compare(name, ref, after):
             ctx.findings.add(PART, case, cls, detail, tag)
+        # The game deletes only its check point; any other key gone is a lost value.
+        gone = sorted(set(before) - set(rows) - {"check_point"})
+        if gone:
+            ctx.findings.add(PART, case, "integrity", "stored keys gone after the kill: " + ", ".join(gone))
+        if after["stage"] is not None and counters(before)["stage"] is not None and after["stage"] > counters(before)["stage"]:
+            ctx.findings.count(PART, "levels won before the kill")
         last = dumps[-1][0] if dumps else -1
         in_flight = list(steps[last + 1].keys())[0] if last + 1 < len(steps) else "end"
         ctx.say("kill %d/%d chain %d %-10s status %-4s %3.0f ms after step %s began; in flight: %s" % (
             i + 1, ctx.kills, chain, name, status, delay * 1000, target, in_flight))
         verify(ctx, case, data_dir, work, after)
-        resume_check(ctx, PART, case, data_dir, work, rows, resumed)
+        if name == "checkpoint":
+            resume_check(ctx, PART, case, data_dir, work, rows, resumed)
