@@ -61,7 +61,7 @@ public sealed partial class ObjectItem
         collider.IsTrigger = true;
         Transform.LocalScale = new Vector3(ArrivalStartScale);
         Transform.LocalPosition = Vector3.Zero;
-        Transform.Rotation = RandomOrientation();
+        Transform.Rotation = RandomOrientation(Engine.Random);
         var use = _use;
         Invoke(
             () =>
@@ -143,6 +143,40 @@ public sealed partial class ObjectItem
             .SetTarget(Transform);
     }
 
+    /// <summary>
+    /// Puts the item loose on the board where it stands: solid, dynamic, floating and at rest. A board
+    /// item back from a check point starts here, since it skips the arrival that would make it so.
+    /// </summary>
+    public void SetLoose()
+    {
+        if (rigidBody is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.WakeUp();
+        }
+
+        if (Collider is { } collider)
+        {
+            collider.IsTrigger = false;
+        }
+    }
+
+    /// <summary>
+    /// Gives a tray item rebuilt from a check point a place in the ball to be pushed back to, which the
+    /// check point does not keep: a random point on the sphere a shuffle scatters to, in the ball's frame.
+    /// Without it the item would return to the ball's centre, inside the heap where no finger reaches.
+    /// </summary>
+    public void PlaceBallStay()
+    {
+        var direction = Vector3.Transform(Vector3.UnitY, RandomOrientation(Engine.Random));
+        _ballStayLocal = direction * (ShuffleRadius - ItemBounds.Largest(GameObject));
+        var container = GeneratorObject.Instance.Container;
+        ballStayPosition = container is null ? _ballStayLocal : container.Transform.TransformPoint(_ballStayLocal);
+    }
+
     /// <summary>Kills the item's tweens, jumping each to its end.</summary>
     public void StopAnimator() => Transform.DOKill(true);
 
@@ -156,8 +190,8 @@ public sealed partial class ObjectItem
         var c = parent is null ? centre : parent.InverseTransformPoint(centre);
         var d = Transform.LocalPosition - c;
         var m = ItemBounds.Largest(GameObject);
-        d = Vector3.Transform(d, RandomOrientation());
-        var direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Transform(Vector3.UnitY, RandomOrientation());
+        d = Vector3.Transform(d, RandomOrientation(Engine.Random));
+        var direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Transform(Vector3.UnitY, RandomOrientation(Engine.Random));
         var p = c + (direction * (ShuffleRadius - m));
         if (Collider is { } collider)
         {
@@ -231,9 +265,9 @@ public sealed partial class ObjectItem
         }
     }
 
-    private Quaternion RandomOrientation()
+    /// <summary>A board orientation as arrival and the shuffle draw it.</summary>
+    public static Quaternion RandomOrientation(Random r)
     {
-        var r = Engine.Random;
         return EulerMath.FromEuler(new Vector3(r.NextSingle() * 360f, r.NextSingle() * 360f, r.NextSingle() * HalfTurn));
     }
 
