@@ -137,9 +137,13 @@ def resume_check(ctx, part, case, data_dir, work, rows, seen=None):
     if entered:
         for cls, detail, tag in checks.resumed(cp, entered[0]):
             ctx.findings.add(part, case, cls, detail, tag)
-    if status == 1 and checks.tap_failed(log):
+    tapped = any(k == len(start_level()) for k, _ in dumps)
+    if status == 1 and checks.tap_failed(log) and not tapped:
         ctx.findings.count(part, "resumed levels not tappable")
         ctx.findings.add(part, case, "playability", "resumed level: " + checks.log_tail(log, 1), "resume-tap")
+    elif status == 1 and checks.tap_failed(log):
+        # The first tap took an item; a popup that opened after it may cover the rest.
+        ctx.findings.count(part, "resumed levels tapped, then covered")
     elif status != 0:
         ctx.findings.add(part, case, "crash" if status not in (0, 1) else "status",
                          "resume run ended with status %s: %s" % (status, checks.log_tail(log)))

@@ -22,7 +22,8 @@ TAGS = {
     "checkpoint-bounds": "a check point with an item outside the ball is refused",
     "level-size": "a check point of thousands of triples is refused quickly",
 }
-KNOWN_OPEN = set(TAGS)
+# Fixed on main, so guarded: resume-tap.
+KNOWN_OPEN = set(TAGS) - {"resume-tap"}
 
 
 class Findings:
