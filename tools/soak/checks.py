@@ -142,6 +142,23 @@ def resumed(cp, state):
     return problems
 
 
+def taps_took(steps, dumps):
+    """Each tapItem of a kind takes one item of that kind off the board and nothing else:
+    [(step, detail)] for taps that took another kind or none."""
+    wrong = []
+    by_step = dict(dumps)
+    for k, step in enumerate(steps):
+        kind = step.get("tapItem")
+        if not kind or kind == "*" or k not in by_step or k - 1 not in by_step:
+            continue
+        before, after = by_step[k - 1].get("board") or {}, by_step[k].get("board") or {}
+        taken = {n: before.get(n, 0) - after.get(n, 0) for n in set(before) | set(after)}
+        taken = {n: d for n, d in taken.items() if d}
+        if taken != {kind: 1}:
+            wrong.append((k, "tapItem %s took %s" % (kind, taken or "nothing")))
+    return wrong
+
+
 def log_tail(path, lines=3):
     try:
         with open(path, errors="replace") as f:

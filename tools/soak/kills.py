@@ -244,6 +244,10 @@ def run_chain(ctx, chain, kills, stage):
             ctx.findings.add(PART, case, "integrity", "stored keys gone after the kill: " + ", ".join(gone))
         if after["stage"] is not None and counters(before)["stage"] is not None and after["stage"] > counters(before)["stage"]:
             ctx.findings.count(PART, "levels won before the kill")
+        if name == "win":
+            ctx.findings.count(PART, "tapItem steps checked", sum(1 for k, _ in dumps if "tapItem" in steps[k]))
+            for k, detail in checks.taps_took(steps, dumps):
+                ctx.findings.add(PART, case, "playability", "step %d: %s" % (k, detail), "fast-tap")
         last = dumps[-1][0] if dumps else -1
         in_flight = list(steps[last + 1].keys())[0] if last + 1 < len(steps) else "end"
         ctx.say("kill %d/%d chain %d %-10s status %-4s %3.0f ms after step %s began; in flight: %s" % (

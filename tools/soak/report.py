@@ -11,6 +11,7 @@ CLASSES = ("integrity", "conservation", "range", "crash", "playability", "status
 # once its fix is on main, and the check guards it from then on.
 TAGS = {
     "resume-tap": "a resumed level's items cannot be tapped",
+    "fast-tap": "taps one after another take the item under the finger",
     "atomic-spend": "an exchange's charge and grant are separate commits",
     "stage-arg": "--stage abc / 2147483648 end with an exception instead of status 2",
     "life-damaged": "a damaged 'life' reads as 0 lives",
@@ -22,8 +23,8 @@ TAGS = {
     "checkpoint-bounds": "a check point with an item outside the ball is refused",
     "level-size": "a check point of thousands of triples is refused quickly",
 }
-# Fixed on main, so guarded: resume-tap.
-KNOWN_OPEN = set(TAGS) - {"resume-tap"}
+# Fixed on main, so guarded: resume-tap, fast-tap.
+KNOWN_OPEN = set(TAGS) - {"resume-tap", "fast-tap"}
 
 
 class Findings:
