@@ -201,7 +201,7 @@ def run_chain(ctx, chain, kills, stage):
                 name, case = "play", "kill %d (play)" % (i + 1)
         steps, target = scenario_steps(name, rng, board)
         # The game keeps running past the aimed step, so the kill never comes after the script's end.
-        steps = steps + [{"wait": 5}]
+        steps = steps + [{"wait": 30}]
         folder = os.path.join(work, "dumps")
         script = os.path.join(work, "play.json")
         write_script(script, with_dumps(steps, folder))

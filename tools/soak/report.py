@@ -23,8 +23,8 @@ TAGS = {
     "checkpoint-bounds": "a check point with an item outside the ball is refused",
     "level-size": "a check point of thousands of triples is refused quickly",
 }
-# Fixed on main, so guarded: resume-tap, fast-tap.
-KNOWN_OPEN = set(TAGS) - {"resume-tap", "fast-tap"}
+# Every fault above is fixed on main, so every check guards it.
+KNOWN_OPEN = set()
 
 
 class Findings:

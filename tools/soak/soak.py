@@ -75,7 +75,8 @@ def options(argv):
     p.add_argument("--fail-on", type=names(CLASSES), default=list(CLASSES),
                    help="finding classes that fail the run (default all: %s)" % ",".join(CLASSES))
     p.add_argument("--known-open", type=names(sorted(TAGS)), default=sorted(KNOWN_OPEN),
-                   help="known fault tags that never fail the run (default %s; 'none' for none)" % ",".join(sorted(KNOWN_OPEN)))
+                   help="known fault tags that never fail the run (default: %s; 'none' for none; tags: %s)" % (
+                       ",".join(sorted(KNOWN_OPEN)) or "none", ",".join(sorted(TAGS))))
     p.add_argument("--game", default=None, help="the game's DLL (default the Release build of this checkout)")
     p.add_argument("--timeout", type=float, default=120, help="seconds one game run may take (default 120)")
     p.add_argument("--case-timeout", type=float, default=20, help="seconds one matrix case may take (default 20)")
@@ -96,8 +97,9 @@ def main(argv):
     if not os.path.exists(dll):
         print("soak: no game at %s; build it first: dotnet build -c Release" % dll, file=sys.stderr)
         return 2
-    o.out = os.path.abspath(o.out or default_out())
-    if o.out == REPO or o.out.startswith(REPO + os.sep):
+    o.out = os.path.realpath(o.out or default_out())
+    repo = os.path.realpath(REPO)
+    if o.out == repo or o.out.startswith(repo + os.sep):
         print("soak: the output folder must lie outside the repository", file=sys.stderr)
         return 2
     os.makedirs(o.out, exist_ok=True)
