@@ -12,6 +12,8 @@ import sys
 import tempfile
 import time
 
+# No byte-code caches inside the repository.
+sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import kills  # noqa: E402
