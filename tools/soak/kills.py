@@ -254,4 +254,6 @@ def run_chain(ctx, chain, kills, stage):
             i + 1, ctx.kills, chain, name, status, delay * 1000, target, in_flight))
         verify(ctx, case, data_dir, work, after)
         if name == "checkpoint":
+            saved = checks.check_point(rows)[0] is not None and rows.get("check_point") != before.get("check_point")
+            ctx.findings.count(PART, "check points: new one kept" if saved else "check points: old or none kept")
             resume_check(ctx, PART, case, data_dir, work, rows, resumed)
