@@ -10,7 +10,9 @@ from game import (BOOSTERS, EXCHANGE_BUNDLE, KIND_INT, KIND_STRING, MAX_LIFE, RE
                   with_dumps, write_script, write_store)
 
 PART = "kills"
-SCENARIOS = (("play", 2), ("win", 2), ("checkpoint", 3), ("refill", 2), ("exchange", 2), ("startup", 1))
+SCENARIOS = (("play", 2), ("win", 2), ("checkpoint", 3), ("refill", 2), ("exchange", 2), ("chest", 2), ("startup", 1))
+# Stars that open the star chest.
+CHEST_STARS = 1000
 # Stages on which the booster bar offers the hint (earlier ones teach the game first).
 BAR_STAGE = 10
 
@@ -49,6 +51,8 @@ def scenario_steps(name, rng, board=None):
     if name == "refill":
         return [{"wait": 1}, {"click": "HomeCanvas/Lives"}, {"wait": 1},
                 {"click": "HomeCanvas/Popups/GET_MORE_LIFE/PopupBorder/Content/Refill"}, {"wait": 1}], 3
+    if name == "chest":
+        return [{"wait": 1}, {"click": "HomeCanvas/StarChest"}, {"wait": 1}], 1
     if name == "exchange":
         steps = start_level() + [{"click": "Canvas/PropsBar/Hint"}, {"wait": 1}, {"key": "Enter"}, {"wait": 1}]
         return steps, len(steps) - 2
@@ -69,6 +73,8 @@ def setup(name, data_dir, rows):
     if name == "refill":
         write_store(data_dir, {"life": (KIND_INT, 0), "life_start": (KIND_STRING, str(now_ticks())),
                                "life_unlimited": None, "gold_coin": (KIND_INT, coins)})
+    elif name == "chest":
+        write_store(data_dir, {"chest_star": (KIND_INT, max(c["chestStars"] or 0, CHEST_STARS))})
     elif name == "exchange":
         write_store(data_dir, {"prop_hint": (KIND_INT, 0), "gold_coin": (KIND_INT, coins),
                                "stage_key": (KIND_INT, max(c["stage"] or 1, BAR_STAGE) - 1)})
@@ -86,7 +92,11 @@ def compare(name, ref, after):
         return [("integrity", "unreadable counter after the kill: " + text, None)]
     if not ref["stage"] <= after["stage"] <= ref["stage"] + 1:
         problems.append(("integrity", "stage lost: " + text, None))
-    if after["chestStars"] < ref["chestStars"]:
+    opened = after["chestStars"] < ref["chestStars"]
+    granted = after["coins"] > ref["coins"] or any(after[b] > ref[b] for b in BOOSTERS) or after["lives"] > ref["lives"]
+    if name == "chest" and opened != granted:
+        problems.append(("integrity", "star chest half done: " + text, "atomic-spend"))
+    elif opened and name != "chest":
         problems.append(("integrity", "stars lost: " + text, None))
     if after["lives"] < ref["lives"] - 1:
         problems.append(("integrity", "lives lost: " + text, None))
@@ -207,7 +217,7 @@ def run_chain(ctx, chain, kills, stage):
         write_script(script, with_dumps(steps, folder))
         marker = os.path.join(folder, "%04d.json" % (target - 1)) if target > 0 else None
         # Headless steps take milliseconds: most kills land within a few frames of the aimed step.
-        delay = rng.uniform(0, 1.5) if name == "startup" else rng.uniform(0, 0.06 if rng.random() < 0.8 else 0.3)
+        delay = rng.uniform(0, 1.5) if name == "startup" else rng.uniform(0, 0.06 if rng.random() < 0.6 else 0.4)
         slow = ctx.slow_writes_ms if rng.random() < 0.5 else 0
         seen = {}
 
@@ -242,8 +252,12 @@ def run_chain(ctx, chain, kills, stage):
         gone = sorted(set(before) - set(rows) - {"check_point"})
         if gone:
             ctx.findings.add(PART, case, "integrity", "stored keys gone after the kill: " + ", ".join(gone))
-        if after["stage"] is not None and counters(before)["stage"] is not None and after["stage"] > counters(before)["stage"]:
+        start = counters(before)
+        if None not in (after["stage"], start["stage"]) and after["stage"] > start["stage"]:
             ctx.findings.count(PART, "levels won before the kill")
+        if name == "chest" and None not in (after["chestStars"], start["chestStars"]):
+            opened = after["chestStars"] < start["chestStars"]
+            ctx.findings.count(PART, "star chests opened before the kill" if opened else "star chests shut at the kill")
         if name == "win":
             ctx.findings.count(PART, "tapItem steps checked", sum(1 for k, _ in dumps if "tapItem" in steps[k]))
             for k, detail in checks.taps_took(steps, dumps):

@@ -90,6 +90,10 @@ class KillComparison(unittest.TestCase):
             ("exchange", counters(), counters(coins=910, hint=3), None),
             ("exchange", counters(), counters(hint=3), "atomic-spend"),
             ("win", counters(), counters(stage=6, coins=1040), None),
+            ("chest", counters(chestStars=1000), counters(coins=1006, hint=2), None),
+            ("chest", counters(chestStars=1000), counters(chestStars=0), "atomic-spend"),
+            ("chest", counters(chestStars=1000), counters(chestStars=1000, coins=1006), "atomic-spend"),
+            ("play", counters(chestStars=1000), counters(chestStars=0), "lost"),
             ("play", counters(), counters(stage=4), "lost"),
             ("play", counters(), counters(coins=500), "lost"),
         ]
