@@ -87,6 +87,10 @@ def transitions(states):
             if b[name] < a[name] - 1:
                 problems.append(("conservation", "%s: %s %d -> %d in one step" % (where, name, a[name], b[name]), None))
         drop = a["coins"] - b["coins"]
+        if drop > 0 and states[i - 1].get("ad") and states[i].get("ad"):
+            # Nothing beneath an ad overlay can be pressed, so nothing can be bought there.
+            problems.append(("playability", "%s: coins %d -> %d while the ad overlay showed" % (
+                where, a["coins"], b["coins"]), "under-ad"))
         if drop > 0 and not _paid_for(states, i, drop):
             problems.append(("conservation", "%s: coins %d -> %d with nothing granted for them" % (
                 where, a["coins"], b["coins"]), None))

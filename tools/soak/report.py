@@ -22,9 +22,10 @@ TAGS = {
     "checkpoint-aside": "an unparsable check point is kept beside the store",
     "checkpoint-bounds": "a check point with an item outside the ball is refused",
     "level-size": "a check point of thousands of triples is refused quickly",
+    "under-ad": "Enter presses the popup beneath a rewarded-ad overlay (a continue bought while the ad plays)",
 }
-# Every fault above is fixed on main, so every check guards it.
-KNOWN_OPEN = set()
+# Every fault above but the last is fixed on main, so its check guards it.
+KNOWN_OPEN = {"under-ad"}
 
 
 class Findings:

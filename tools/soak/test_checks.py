@@ -75,6 +75,11 @@ class Transitions(unittest.TestCase):
             with self.subTest(name):
                 self.assertEqual(1, len(self.run_pair(a, b, b, b, b)))
 
+    def test_nothing_is_bought_under_an_ad_overlay(self):
+        ad = {"kind": "reward", "secondsLeft": 7}
+        a, b = dict(state(coins=100, level=LEVEL), ad=ad), dict(state(coins=0, level=LEVEL), ad=ad)
+        self.assertEqual(["under-ad"], [tag for _, _, tag in self.run_pair(a, b)])
+
     def test_a_grant_may_land_a_few_steps_after_its_charge(self):
         a, charged, granted = state(coins=200), state(coins=110), state(coins=110, hint=6)
         self.assertEqual([], self.run_pair(a, charged, charged, granted))
