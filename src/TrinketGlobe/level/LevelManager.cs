@@ -201,8 +201,17 @@ public sealed partial class LevelManager : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the top popup, or pauses a running level.
-        if (!Engine.Input.WasKeyPressed(Key.Escape))
+        var input = Engine.Input;
+
+        // A pad pulled out mid-level pauses it, as losing the window's focus stops it.
+        if ((input.Pad.WasDisconnected || GameKeys.Pause(input)) && popupMananger is not { IsPopup: true })
+        {
+            OnPause();
+            return;
+        }
+
+        // Desktop: Escape (or the pad's B) closes the top popup, or pauses a running level.
+        if (!GameKeys.Back(input))
         {
             return;
         }

@@ -192,6 +192,7 @@ public sealed partial class ObjectItem : Component
         {
             ForbidSelected = false;
             IsMouseOver = false;
+            IsCursorOver = false;
             IsTouching = false;
             IsSelected = false;
             IsReturning = false;

@@ -1,0 +1,207 @@
+using System.Numerics;
+using TrinketGlobe.Boosters;
+using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Platform;
+using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Foundation;
+
+namespace TrinketGlobe.Screens;
+
+/// <summary>
+/// Buttons without a pointer: in the dialog in front (the rating prompt, else the top popup), or on
+/// the page itself where the scene names one, Tab and Shift+Tab walk the buttons a finger could
+/// reach and the d-pad moves to the nearest one that way, under a soft glowing ring. Enter or A
+/// presses the focused button, else the dialog's main button; Alt+Enter never does. The mouse puts
+/// the ring away.
+/// </summary>
+public sealed class ButtonFocus : Component
+{
+    /// <summary>How far the ring stands out around the button (canvas units).</summary>
+    public const float RingMargin = 14f;
+
+    /// <summary>A button counts as lying in a d-pad direction within this angle of it (degrees).</summary>
+    public const float PadCone = 70f;
+
+    /// <summary>The height of a reading row for Tab's order (canvas units).</summary>
+    public const float RowHeight = 60f;
+
+    private Button? _focus;
+    private GameObject? _scope;
+    private bool _navigating;
+    private Vector2 _lastPointer;
+
+    /// <summary>The scene's popups.</summary>
+    public PopupManager? popups;
+
+    /// <summary>The rating dialog, which shows outside the popup manager.</summary>
+    public RatingPrompt? rating;
+
+    /// <summary>Where focus walks while no dialog shows (the home page), or null (the level's board has its own cursor).</summary>
+    public GameObject? page;
+
+    /// <summary>The glowing ring.</summary>
+    public RectTransform? ring;
+
+    /// <summary>The button under the ring, which Enter or A presses, or null.</summary>
+    public Button? Focused => _focus;
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (input.PointerPressed || (input.PointerInWindow && input.PointerPosition != _lastPointer))
+        {
+            _navigating = false;
+            _focus = null;
+        }
+
+        _lastPointer = input.PointerPosition;
+        var dialog = BoosterKeys.Top(popups, rating);
+        var scope = dialog ?? page;
+        if (scope != _scope)
+        {
+            // A player steering without the mouse starts on the new dialog's main button.
+            _scope = scope;
+            _focus = _navigating && dialog is not null ? Reachable(BoosterKeys.MainButton(dialog)) : null;
+        }
+
+        if (scope is null)
+        {
+            Place(null);
+            return;
+        }
+
+        _focus = Reachable(_focus);
+        Steer(input, scope);
+        if (GameKeys.Confirm(input))
+        {
+            var target = _focus ?? (dialog is null ? null : Reachable(BoosterKeys.MainButton(dialog)));
+            if (target is not null)
+            {
+                Engine.UI.Press(target);
+            }
+        }
+
+        Place(_navigating ? _focus : null);
+    }
+
+    private void Steer(InputState input, GameObject scope)
+    {
+        if (input.WasKeyPressed(Key.Tab) && !input.AltDown)
+        {
+            Walk(scope, input.ShiftDown ? -1 : 1);
+            return;
+        }
+
+        var pad = input.Pad;
+        var direction = pad.WasPressed(PadButton.Left) ? -Vector2.UnitX : pad.WasPressed(PadButton.Right) ? Vector2.UnitX :
+            pad.WasPressed(PadButton.Up) ? -Vector2.UnitY : pad.WasPressed(PadButton.Down) ? Vector2.UnitY : Vector2.Zero;
+        if (direction != Vector2.Zero)
+        {
+            Jump(scope, direction);
+        }
+    }
+
+    private void Walk(GameObject scope, int step)
+    {
+        _navigating = true;
+        var buttons = Engine.UI.ReachableButtons(scope);
+        if (buttons.Count == 0)
+        {
+            return;
+        }
+
+        buttons.Sort(static (a, b) =>
+        {
+            var pa = Centre(a);
+            var pb = Centre(b);
+            var ra = MathF.Floor(pa.Y / RowHeight);
+            var rb = MathF.Floor(pb.Y / RowHeight);
+            return ra != rb ? ra.CompareTo(rb) : pa.X.CompareTo(pb.X);
+        });
+        var at = _focus is null ? -1 : buttons.IndexOf(_focus);
+        _focus = at < 0 ? buttons[step > 0 ? 0 : buttons.Count - 1] : buttons[(at + step + buttons.Count) % buttons.Count];
+    }
+
+    // The nearest button within the cone of the direction, nearer the axis counting as nearer; from
+    // nothing, the first in reading order.
+    private void Jump(GameObject scope, Vector2 direction)
+    {
+        if (_focus is null)
+        {
+            Walk(scope, 1);
+            return;
+        }
+
+        var from = Centre(_focus);
+        var cos = MathF.Cos(PadCone * MathF.PI / 180f);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in Engine.UI.ReachableButtons(scope))
+        {
+            var d = Centre(b) - from;
+            var length = d.Length();
+            if (b == _focus || length < 1f || Vector2.Dot(d / length, direction) < cos)
+            {
+                continue;
+            }
+
+            var score = length + (2f * MathF.Abs((d.X * direction.Y) - (d.Y * direction.X)));
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+
+        _navigating = true;
+        _focus = best ?? _focus;
+    }
+
+    private Button? Reachable(Button? button) =>
+        button is { IsDestroyed: false, IsActiveAndEnabled: true } && _scope is not null &&
+        Engine.UI.ReachableButtons(_scope).Contains(button) ? button : null;
+
+    private static Vector2 Centre(Button b) => b.GetComponent<RectTransform>()?.CanvasRect.Center ?? Vector2.Zero;
+
+    private void Place(Button? target)
+    {
+        if (ring is null)
+        {
+            return;
+        }
+
+        var rect = target?.GetComponent<RectTransform>();
+        ring.GameObject.SetActive(rect is not null);
+        if (rect is null)
+        {
+            return;
+        }
+
+        var r = rect.CanvasRect;
+        ring.AnchoredPosition = r.Center;
+        ring.SizeDelta = r.Size + new Vector2(RingMargin * 2f);
+        if (ring.GetComponent<Image>() is { } image)
+        {
+            var radius = target!.GetComponent<Image>()?.CornerRadius ?? 0f;
+            image.CornerRadius = MathF.Min(radius + RingMargin, MathF.Min(ring.SizeDelta.X, ring.SizeDelta.Y) * 0.5f);
+        }
+    }
+
+    /// <summary>Builds the focus and its ring as the canvas's last child, over every popup.</summary>
+    public static ButtonFocus Build(Transform canvas, PopupManager popups, RatingPrompt? rating, GameObject? page)
+    {
+        var rect = UIFactory.Place(canvas, "ButtonFocus", Vector2.Zero, Vector2.Zero, new Vector2(100f));
+        var image = UIFactory.Shape(rect, Color.Clear, 40f, 8f, Color.White.WithAlpha(0.95f));
+        image.ShadowColor = Color.FromHex("#FFD43B").WithAlpha(0.6f);
+        image.ShadowOffset = Vector2.Zero;
+        image.ShadowBlur = 22f;
+        rect.GameObject.SetActive(false);
+        var focus = popups.GameObject.AddComponent<ButtonFocus>();
+        focus.popups = popups;
+        focus.rating = rating;
+        focus.page = page;
+        focus.ring = rect;
+        return focus;
+    }
+}
