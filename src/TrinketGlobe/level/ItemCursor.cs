@@ -101,15 +101,17 @@ public sealed class ItemCursor : Component
             return;
         }
 
+        // The pick takes the item shown selected until now, what the player saw, before anything moves.
+        if (seen && _highlighted is { IsMatched: false } item && (input.WasKeyPressed(Key.Space) || input.Pad.WasPressed(PadButton.A)))
+        {
+            SetHighlight(null);
+            _focus = null;
+            gamePlay.CursorPick(item);
+        }
+
         Steer(input);
         Follow();
         SetHighlight(IsShown ? _focus ?? ItemReach.At(Engine, Engine.UI.CanvasToScreen(Position)) : null);
-        if (seen && _highlighted is { } item && (input.WasKeyPressed(Key.Space) || input.Pad.WasPressed(PadButton.A)))
-        {
-            gamePlay.CursorPick(item);
-            _focus = null;
-            SetHighlight(null);
-        }
 
         ShowRing(IsShown);
     }
