@@ -14,7 +14,7 @@ internal static class PadSteps
     /// <summary>The name the virtual pad reports.</summary>
     public const string VirtualPadName = "Script pad";
 
-    private const string StickShape = "[\"left\" or \"right\", x, y, seconds] with x and y from -1 to 1 and seconds of 0 or more";
+    private const string StickShape = "[\"left\" or \"right\", x, y, seconds] with x and y from -1 to 1 and seconds from 0 to 86400 (a day)";
 
     public static void Register()
     {
@@ -89,7 +89,7 @@ internal static class PadSteps
             }
         }
 
-        if (Math.Abs(v[0]) > 1 || Math.Abs(v[1]) > 1 || v[2] < 0)
+        if (Math.Abs(v[0]) > 1 || Math.Abs(v[1]) > 1 || !ScriptArgs.IsStepSeconds(v[2]))
         {
             throw Expected(argument);
         }
