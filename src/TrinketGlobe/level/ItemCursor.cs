@@ -252,12 +252,7 @@ public sealed class ItemCursor : Component
 
         var side = _highlighted is { } item ? ItemSide(item) : FreeSide;
         var pulse = 1f + (PulseShare * MathF.Sin((float)Engine.Time.RealtimeSinceStartup * PulseRate * MathF.Tau));
-        ring.AnchoredPosition = Position;
-        ring.SizeDelta = new Vector2(side * pulse);
-        if (ring.GetComponent<Image>() is { } image)
-        {
-            image.CornerRadius = side * pulse * 0.5f;
-        }
+        GlowRing.Place(ring, Position, new Vector2(side * pulse), side * pulse * 0.5f);
     }
 
     // The item's width on the canvas, with a margin, so the ring sits around it rather than on it.
@@ -273,12 +268,7 @@ public sealed class ItemCursor : Component
     /// <summary>Builds the ring under the level's canvas (beneath the popups) and the cursor that moves it.</summary>
     public static ItemCursor Build(Transform canvas, GamePlay gamePlay, PopupManager popups)
     {
-        var rect = UIFactory.Place(canvas, "ItemCursor", Vector2.Zero, CanvasScaler.DefaultReferenceResolution * 0.5f, new Vector2(FreeSide));
-        var image = UIFactory.Shape(rect, Color.FromHex("#FFF6B0").WithAlpha(0.12f), FreeSide * 0.5f, 9f, Color.White.WithAlpha(0.95f));
-        image.ShadowColor = Color.FromHex("#FFD43B").WithAlpha(0.55f);
-        image.ShadowOffset = Vector2.Zero;
-        image.ShadowBlur = 26f;
-        rect.GameObject.SetActive(false);
+        var rect = GlowRing.Build(canvas, "ItemCursor");
         var cursor = gamePlay.GameObject.AddComponent<ItemCursor>();
         cursor.gamePlay = gamePlay;
         cursor.popups = popups;

@@ -123,13 +123,19 @@ public sealed class ButtonFocus : Component
         _focus = at < 0 ? buttons[step > 0 ? 0 : buttons.Count - 1] : buttons[(at + step + buttons.Count) % buttons.Count];
     }
 
-    // The nearest button within the cone of the direction, nearer the axis counting as nearer; from
-    // nothing, the first in reading order.
+    // The nearest button within the cone of the direction, nearer the axis counting as nearer.
     private void Jump(GameObject scope, Vector2 direction)
     {
         if (_focus is null)
         {
-            Walk(scope, 1);
+            // From nothing, the dialog's main button first: what A would press anyway.
+            _navigating = true;
+            _focus = BoosterKeys.Top(popups, rating) is { } dialog ? Reachable(BoosterKeys.MainButton(dialog)) : null;
+            if (_focus is null)
+            {
+                Walk(scope, 1);
+            }
+
             return;
         }
 
@@ -179,24 +185,15 @@ public sealed class ButtonFocus : Component
         }
 
         var r = rect.CanvasRect;
-        ring.AnchoredPosition = r.Center;
-        ring.SizeDelta = r.Size + new Vector2(RingMargin * 2f);
-        if (ring.GetComponent<Image>() is { } image)
-        {
-            var radius = target!.GetComponent<Image>()?.CornerRadius ?? 0f;
-            image.CornerRadius = MathF.Min(radius + RingMargin, MathF.Min(ring.SizeDelta.X, ring.SizeDelta.Y) * 0.5f);
-        }
+        var size = r.Size + new Vector2(RingMargin * 2f);
+        var radius = (target!.GetComponent<Image>()?.CornerRadius ?? 0f) + RingMargin;
+        GlowRing.Place(ring, r.Center, size, MathF.Min(radius, MathF.Min(size.X, size.Y) * 0.5f));
     }
 
     /// <summary>Builds the focus and its ring as the canvas's last child, over every popup.</summary>
     public static ButtonFocus Build(Transform canvas, PopupManager popups, RatingPrompt? rating, GameObject? page)
     {
-        var rect = UIFactory.Place(canvas, "ButtonFocus", Vector2.Zero, Vector2.Zero, new Vector2(100f));
-        var image = UIFactory.Shape(rect, Color.Clear, 40f, 8f, Color.White.WithAlpha(0.95f));
-        image.ShadowColor = Color.FromHex("#FFD43B").WithAlpha(0.6f);
-        image.ShadowOffset = Vector2.Zero;
-        image.ShadowBlur = 22f;
-        rect.GameObject.SetActive(false);
+        var rect = GlowRing.Build(canvas, "ButtonFocus");
         var focus = popups.GameObject.AddComponent<ButtonFocus>();
         focus.popups = popups;
         focus.rating = rating;
