@@ -14,7 +14,7 @@ public static class KeysPopup
     public static readonly Vector2 PanelSize = new(1040f, 1560f);
 
     /// <summary>One row of the table.</summary>
-    public const float RowHeight = 92f;
+    public const float RowHeight = 88f;
 
     /// <summary>The key caps' width and height.</summary>
     public static readonly Vector2 CapSize = new(250f, 72f);
