@@ -133,7 +133,7 @@ public sealed partial class LevelManager : Component
         AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
         UBusEvent.Dispatch(UBusEventType.TIME_STOP);
         Pop(PopupWidget.GAME_PAUSE);
-        levelEntity.Interaction = false;
+        levelEntity.Pause();
     }
 
     /// <inheritdoc/>
@@ -204,19 +204,24 @@ public sealed partial class LevelManager : Component
         var input = Engine.Input;
 
         // A pad pulled out mid-level pauses it, as losing the window's focus stops it.
-        if ((input.Pad.WasDisconnected || GameKeys.Pause(input)) && popupMananger is not { IsPopup: true })
+        if ((input.Pad.WasDisconnected || GameKeys.Pause(input)) && popupMananger is not { IsPopup: true } && ratingPrompt is not { IsShowing: true })
         {
             OnPause();
             return;
         }
 
-        // Desktop: Escape (or the pad's B) closes the top popup, or pauses a running level.
+        // Desktop: Escape (or the pad's B) puts off the rating prompt, closes the top popup when its
+        // own close button can, or pauses a running level.
         if (!GameKeys.Back(input))
         {
             return;
         }
 
-        if (popupMananger is { IsPopup: true } popups)
+        if (ratingPrompt is { IsShowing: true })
+        {
+            ratingPrompt.Answer(RatingAction.Postpone);
+        }
+        else if (popupMananger is { IsPopup: true } popups)
         {
             popups.CloseTop();
         }
@@ -264,8 +269,8 @@ public sealed partial class LevelManager : Component
             return;
         }
 
+        // The snapshot's duration is the clock's, plus any extra time still on its way to it.
         var checkPoint = levelEntity.CheckPoint;
-        checkPoint.duration = countDown?.Duration ?? 0f;
         if (checkPoint.Avaible)
         {
             stages.SaveCheckPoint(checkPoint);
