@@ -29,6 +29,7 @@ public sealed class ButtonFocus : Component
     private GameObject? _scope;
     private bool _navigating;
     private Vector2 _lastPointer;
+    private Vector2 _focusPoint;
 
     /// <summary>The scene's popups.</summary>
     public PopupManager? popups;
@@ -71,8 +72,18 @@ public sealed class ButtonFocus : Component
             return;
         }
 
-        _focus = Reachable(_focus);
+        if (_focus is not null && Reachable(_focus) is null)
+        {
+            // The ringed button went (a page of the dialog turned): the ring moves to the nearest one left.
+            _focus = _navigating ? Nearest(scope, _focusPoint) : null;
+        }
+
         Steer(input, scope);
+        if (_focus is not null)
+        {
+            _focusPoint = Centre(_focus);
+        }
+
         if (GameKeys.Confirm(input))
         {
             var target = _focus ?? (dialog is null ? null : Reachable(BoosterKeys.MainButton(dialog)));
@@ -162,6 +173,23 @@ public sealed class ButtonFocus : Component
 
         _navigating = true;
         _focus = best ?? _focus;
+    }
+
+    private Button? Nearest(GameObject scope, Vector2 point)
+    {
+        Button? best = null;
+        var nearest = float.MaxValue;
+        foreach (var b in Engine.UI.ReachableButtons(scope))
+        {
+            var d = Vector2.Distance(Centre(b), point);
+            if (d < nearest)
+            {
+                nearest = d;
+                best = b;
+            }
+        }
+
+        return best;
     }
 
     private Button? Reachable(Button? button) =>

@@ -51,6 +51,39 @@ public sealed class PadAndKeysSceneTests
         Assert.True(scene.Entity.gamePlay!.IsInGame);
     }
 
+    public static TheoryData<PopupWidget> LevelPopups()
+    {
+        using var scene = new LevelScene(s => s.SetStage(13));
+        return [.. scene.Popups.templates.Select(static t => t.name).Distinct()];
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelPopups))]
+    public void ThePadsB_OverEveryLevelPopup_DoesWhatEscapeDoes(PopupWidget widget)
+    {
+        List<PopupWidget> After(Action<LevelScene> back)
+        {
+            using var scene = Running();
+            scene.Popups.PopUp(widget);
+            scene.Seconds(1f);
+            back(scene);
+            scene.Seconds(1f);
+            return [.. scene.Popups.Showing];
+        }
+
+        var escape = After(static scene => scene.Engine.Input.TapKey(Key.Escape));
+        var b = After(static scene =>
+        {
+            var pad = scene.Engine.Input.Pad;
+            pad.SetConnected(true, "Test pad");
+            pad.SetButton(PadButton.B, true);
+            scene.Game.Frames(1);
+            pad.SetButton(PadButton.B, false);
+        });
+
+        Assert.Equal(escape, b);
+    }
+
     [Fact]
     public void InAPopup_TabFocusesAButton_EnterPressesIt_ButAltEnterNever()
     {

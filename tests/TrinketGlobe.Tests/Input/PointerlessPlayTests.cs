@@ -7,6 +7,26 @@ namespace TrinketGlobe.Tests.Input;
 /// <summary>Whole levels won without a pointer: with the gamepad alone, and with the keyboard alone.</summary>
 public sealed class PointerlessPlayTests
 {
+    [Fact]
+    public void TheDump_SaysWhereTheRingIs_AndWhichButtonHasTheFocus()
+    {
+        using var run = new HostRun();
+        Assert.Equal(ExitCodes.Success, run.RunScript("""
+            [{"wait": 3}, {"dump": "@/none.json"}, {"key": "Tab"}, {"dump": "@/ring.json"},
+             {"pad": "Start"}, {"wait": 0.5}, {"pad": "Down"}, {"dump": "@/pause.json"}, {"pad": "A"}, {"wait": 0.5}, {"dump": "@/after.json"}]
+            """, "--scene", "InGame", "--stage", "13", "--seed", "1"));
+
+        Assert.Equal(JsonValueKind.Null, run.ReadJson("none.json").GetProperty("cursor").ValueKind);
+        Assert.False(string.IsNullOrEmpty(run.ReadJson("ring.json").GetProperty("cursor").GetProperty("kind").GetString()));
+        var pause = run.ReadJson("pause.json");
+        Assert.Equal(["GAME_PAUSE"], pause.GetProperty("popups").EnumerateArray().Select(static p => p.GetString()));
+        Assert.StartsWith("Canvas/Popups/GAME_PAUSE/", pause.GetProperty("focus").GetString(), StringComparison.Ordinal);
+
+        // A presses the ringed main button (restart), whose page asks first; the ring moves onto that page.
+        var after = run.ReadJson("after.json");
+        Assert.StartsWith("Canvas/Popups/GAME_PAUSE/PopupBorder/CheckPanel/", after.GetProperty("focus").GetString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(2, PointerlessPlayer.PadPick)]
     [InlineData(2, PointerlessPlayer.KeyPick)]
