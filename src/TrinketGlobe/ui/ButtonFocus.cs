@@ -8,11 +8,11 @@ using TrinketGlobe.Foundation;
 namespace TrinketGlobe.Screens;
 
 /// <summary>
-/// Buttons without a pointer: in the dialog in front (the rating prompt, else the top popup), or on
+/// Buttons without a pointer: in the dialog in front (the checkout, the rating prompt, else the top popup), or on
 /// the page itself where the scene names one, Tab and Shift+Tab walk the buttons a finger could
-/// reach and the d-pad moves to the nearest one that way, under a soft glowing ring. Enter or A
-/// presses the focused button, else the dialog's main button; Alt+Enter never does. The mouse puts
-/// the ring away.
+/// reach and the d-pad moves to the nearest one that way (from the main button), under a soft
+/// glowing ring. Enter or A presses the focused button, else the dialog's (or page's) main button;
+/// Alt+Enter never does. The mouse puts the ring away.
 /// </summary>
 public sealed class ButtonFocus : Component
 {
@@ -40,6 +40,9 @@ public sealed class ButtonFocus : Component
     /// <summary>Where focus walks while no dialog shows (the home page), or null (the level's board has its own cursor).</summary>
     public GameObject? page;
 
+    /// <summary>The page's main button (home: play), pressed by Enter or A while nothing has the focus.</summary>
+    public Button? pageMain;
+
     /// <summary>The glowing ring.</summary>
     public RectTransform? ring;
 
@@ -57,7 +60,7 @@ public sealed class ButtonFocus : Component
         }
 
         _lastPointer = input.PointerPosition;
-        var dialog = BoosterKeys.Top(popups, rating);
+        var dialog = Shop.CheckoutDialog.Current is { IsDestroyed: false } checkout ? checkout.GameObject : BoosterKeys.Top(popups, rating);
         var scope = dialog ?? page;
         if (scope != _scope)
         {
@@ -86,7 +89,7 @@ public sealed class ButtonFocus : Component
 
         if (GameKeys.Confirm(input))
         {
-            var target = _focus ?? (dialog is null ? null : Reachable(BoosterKeys.MainButton(dialog)));
+            var target = _focus ?? Reachable(Main(scope));
             if (target is not null)
             {
                 Engine.UI.Press(target);
@@ -141,7 +144,7 @@ public sealed class ButtonFocus : Component
         {
             // From nothing, the dialog's main button first: what A would press anyway.
             _navigating = true;
-            _focus = BoosterKeys.Top(popups, rating) is { } dialog ? Reachable(BoosterKeys.MainButton(dialog)) : null;
+            _focus = Reachable(Main(scope));
             if (_focus is null)
             {
                 Walk(scope, 1);
@@ -174,6 +177,8 @@ public sealed class ButtonFocus : Component
         _navigating = true;
         _focus = best ?? _focus;
     }
+
+    private Button? Main(GameObject scope) => scope == page ? pageMain : BoosterKeys.MainButton(scope);
 
     private Button? Nearest(GameObject scope, Vector2 point)
     {
@@ -219,13 +224,14 @@ public sealed class ButtonFocus : Component
     }
 
     /// <summary>Builds the focus and its ring as the canvas's last child, over every popup.</summary>
-    public static ButtonFocus Build(Transform canvas, PopupManager popups, RatingPrompt? rating, GameObject? page)
+    public static ButtonFocus Build(Transform canvas, PopupManager popups, RatingPrompt? rating, GameObject? page, Button? pageMain = null)
     {
         var rect = GlowRing.Build(canvas, "ButtonFocus");
         var focus = popups.GameObject.AddComponent<ButtonFocus>();
         focus.popups = popups;
         focus.rating = rating;
         focus.page = page;
+        focus.pageMain = pageMain;
         focus.ring = rect;
         return focus;
     }

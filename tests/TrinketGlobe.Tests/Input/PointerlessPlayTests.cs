@@ -8,6 +8,24 @@ namespace TrinketGlobe.Tests.Input;
 public sealed class PointerlessPlayTests
 {
     [Fact]
+    public void AtHome_TabWalksTheHomeButtons_AndAWithNothingRingedPlays()
+    {
+        using var run = new HostRun();
+        Assert.Equal(ExitCodes.Success, run.RunScript("""
+            [{"wait": 2}, {"key": "Tab"}, {"dump": "@/tab.json"}, {"key": "Tab"}, {"dump": "@/tab2.json"}]
+            """));
+        using var fresh = new HostRun();
+        Assert.Equal(ExitCodes.Success, fresh.RunScript("""[{"wait": 2}, {"pad": "A"}, {"wait": 3}, {"dump": "@/a.json"}]"""));
+
+        var first = run.ReadJson("tab.json").GetProperty("focus").GetString();
+        var second = run.ReadJson("tab2.json").GetProperty("focus").GetString();
+        Assert.StartsWith("HomeCanvas/", first, StringComparison.Ordinal);
+        Assert.StartsWith("HomeCanvas/", second, StringComparison.Ordinal);
+        Assert.NotEqual(first, second);
+        Assert.Equal("InGame", fresh.ReadJson("a.json").GetProperty("scene").GetString());
+    }
+
+    [Fact]
     public void TheDump_SaysWhereTheRingIs_AndWhichButtonHasTheFocus()
     {
         using var run = new HostRun();
