@@ -64,7 +64,7 @@ public sealed class BoosterKeys : Component
 
     private void Press(InputState input, Key key, PadButton padButton, Button? button)
     {
-        if ((input.WasKeyPressed(key) || input.Pad.WasPressed(padButton)) && button is not null && button.GameObject.ActiveInHierarchy)
+        if ((input.WasKeyPressed(key) || input.Pad.WasPressed(padButton)) && Engine.UI.CanPress(button))
         {
             Engine.UI.Press(button);
         }
