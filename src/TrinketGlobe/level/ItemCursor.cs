@@ -53,6 +53,9 @@ public sealed class ItemCursor : Component
     /// <summary>The scene's popups: while one shows, the ring rests.</summary>
     public PopupManager? popups;
 
+    /// <summary>The ball's inner radius (world units): the free ring stays over the ball.</summary>
+    public float ballRadius;
+
     /// <summary>The glowing ring on the canvas.</summary>
     public RectTransform? ring;
 
@@ -213,8 +216,23 @@ public sealed class ItemCursor : Component
         MoveTo(Engine.UI.ScreenToCanvas(p.Screen));
     }
 
-    private void MoveTo(Vector2 canvas) =>
+    private void MoveTo(Vector2 canvas)
+    {
         Position = Vector2.Clamp(canvas, Vector2.Zero, CanvasScaler.DefaultReferenceResolution);
+        if (gamePlay?.ball is not { } ball || ballRadius <= 0f || Engine.MainCamera is null)
+        {
+            return;
+        }
+
+        // Over the ball only: nothing to pick lies outside it.
+        var centre = Engine.UI.WorldToCanvas(ball.Transform.Position);
+        var radius = Vector2.Distance(centre, Engine.UI.WorldToCanvas(ball.Transform.Position + new Vector3(ballRadius, 0f, 0f)));
+        var offset = Position - centre;
+        if (offset.Length() > radius && radius > 0f)
+        {
+            Position = centre + (Vector2.Normalize(offset) * radius);
+        }
+    }
 
     private void SetHighlight(ObjectItem? item)
     {
@@ -266,12 +284,13 @@ public sealed class ItemCursor : Component
     }
 
     /// <summary>Builds the ring under the level's canvas (beneath the popups) and the cursor that moves it.</summary>
-    public static ItemCursor Build(Transform canvas, GamePlay gamePlay, PopupManager popups)
+    public static ItemCursor Build(Transform canvas, GamePlay gamePlay, PopupManager popups, float ballRadius)
     {
         var rect = GlowRing.Build(canvas, "ItemCursor");
         var cursor = gamePlay.GameObject.AddComponent<ItemCursor>();
         cursor.gamePlay = gamePlay;
         cursor.popups = popups;
+        cursor.ballRadius = ballRadius;
         cursor.ring = rect;
         return cursor;
     }

@@ -176,6 +176,14 @@ public sealed class PadAndKeysSceneTests
         pad.SetStick(PadStick.Right, Vector2.Zero);
         Assert.Equal(start.Y - (6 * ItemCursor.StickSpeed / 60f), cursor.Position.Y, 1f);
 
+        // Held on, it stops at the ball's rim: nothing to pick lies beyond.
+        pad.SetStick(PadStick.Right, new Vector2(0f, -1f));
+        scene.Game.Frames(90);
+        pad.SetStick(PadStick.Right, Vector2.Zero);
+        var centre = scene.Engine.UI.WorldToCanvas(ball.Position);
+        var rim = scene.Engine.UI.WorldToCanvas(ball.Position + new Vector3(Scenes.InGameScene.ContainerRadius, 0f, 0f));
+        Assert.Equal(Vector2.Distance(centre, rim), Vector2.Distance(centre, cursor.Position), 1f);
+
         // Onto an item with the d-pad, then A.
         pad.SetButton(PadButton.Down, true);
         scene.Game.Frames(1);
