@@ -200,8 +200,8 @@ public sealed partial class HomePage : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the front popup; the rating prompt, over the popups, is put off.
-        if (Engine.Input.WasKeyPressed(Key.Escape))
+        // Desktop: Escape (or the pad's B) closes the front popup; the rating prompt, over the popups, is put off.
+        if (GameKeys.Back(Engine.Input))
         {
             if (RatingPrompt is { IsShowing: true })
             {

@@ -1,6 +1,7 @@
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Tweening;
 using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Ads.Local;
 
@@ -32,9 +33,13 @@ public sealed class LocalAdOverlay : Component
     private GameObject _countdownPill = null!;
     private Button _close = null!;
     private Button _skip = null!;
+    private PopupMainButton _main = null!;
 
     /// <summary>The session drawn, or null.</summary>
     public LocalAdSession? Session => _session;
+
+    /// <summary>The overlay's root while a session shows (a dialog in front of everything), else null.</summary>
+    public GameObject? Showing => _session is null ? null : _root;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -42,6 +47,7 @@ public sealed class LocalAdOverlay : Component
         AdUi.Canvas(GameObject, SortOrder);
         var root = AdUi.Stretch(Transform, "AdOverlay");
         _root = root.GameObject;
+        _main = _root.AddComponent<PopupMainButton>();
         var backdrop = AdUi.Image(root, Color.FromHex("#8E5BE8"));
         backdrop.GradientBottom = Color.FromHex("#FFB8D9");
 
@@ -178,6 +184,7 @@ public sealed class LocalAdOverlay : Component
         var rewarded = session.Kind == LocalAdKind.Rewarded;
         _progress.FillAmount = session.Progress;
         _close.GameObject.SetActive(session.CanClose);
+        _main.Main = session.CanClose ? _close : null;
         _skip.GameObject.SetActive(rewarded && !session.Earned);
         _countdownPill.SetActive(!session.CanClose);
         _countdown.Value = AdUi.Tr(rewarded ? "Reward in {0}" : "Close in {0}", session.SecondsLeft);
