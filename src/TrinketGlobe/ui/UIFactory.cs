@@ -62,10 +62,12 @@ public static class UIFactory
         return rect;
     }
 
-    /// <summary>A full-area top-to-bottom gradient.</summary>
+    /// <summary>A full-area top-to-bottom gradient, carried out to the window's edges beside the canvas.</summary>
     public static Image Background(Transform parent, Color top, Color bottom)
     {
-        var image = Stretched(parent, "Background").GameObject.AddComponent<Image>();
+        var rect = Stretched(parent, "Background");
+        rect.FillsWindow = true;
+        var image = rect.GameObject.AddComponent<Image>();
         image.Color = top;
         image.GradientBottom = bottom;
         image.RaycastTarget = false;

@@ -41,6 +41,7 @@ public sealed class LocalAdOverlay : Component
     {
         AdUi.Canvas(GameObject, SortOrder);
         var root = AdUi.Stretch(Transform, "AdOverlay");
+        root.FillsWindow = true;
         _root = root.GameObject;
         var backdrop = AdUi.Image(root, Color.FromHex("#8E5BE8"));
         backdrop.GradientBottom = Color.FromHex("#FFB8D9");
