@@ -96,7 +96,7 @@ public static class InGameBanner
         disc.GradientBottom = Color.FromHex("#3C8EE6");
         var face = UIFactory.Centered(icon.Transform, "Face", Vector2.Zero, new Vector2(86f, 86f));
         UIFactory.Icon(face, Icons.Clock, Color.White, 1f);
-        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(150f, 92f));
+        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(176f, 0f), new Vector2(140f, 92f));
         var text = UIFactory.Label(value, "00:00", UIFactory.NumberSize, Palette.TextOnLight, localize: false);
 
         var timer = pill.GameObject.AddComponent<CountDown>();

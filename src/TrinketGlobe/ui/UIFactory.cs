@@ -23,6 +23,9 @@ public static class UIFactory
     /// <summary>The smallest text the game shows.</summary>
     public const float SmallestSize = 36f;
 
+    /// <summary>The least room, in reference pixels, between a label's letters and the edges of its box or the window.</summary>
+    public const float LabelInset = 12f;
+
     /// <summary>The outline of text on a button or ribbon.</summary>
     public const float TextOutline = 4f;
 
