@@ -5,6 +5,7 @@ import json
 import os
 
 from ad_texts import AD_TEXTS
+from item_names import ITEM_TEXTS
 from level_texts import LEVEL_TEXTS
 from shop_texts import SHOP_TEXTS
 
@@ -122,6 +123,7 @@ TEXTS = {
 TEXTS.update(LEVEL_TEXTS)
 TEXTS.update(SHOP_TEXTS)
 TEXTS.update(AD_TEXTS)
+TEXTS.update(ITEM_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")

@@ -13,6 +13,7 @@ public sealed class RenderSystem : IEngineSystem
     public const int BoardPassOrder = 0;
 
     private readonly EngineContext _engine;
+    private readonly BoardPass _pass;
 
     /// <summary>Creates the service for an engine and registers its render pass.</summary>
     public RenderSystem(EngineContext engine)
@@ -21,7 +22,8 @@ public sealed class RenderSystem : IEngineSystem
         Renderers = new Registry<MeshRenderer>(static r => r.RegistryIndex, static (r, i) => r.RegistryIndex = i);
         Sprites = new Registry<WorldSprite>(static s => s.RegistryIndex, static (s, i) => s.RegistryIndex = i);
         Balls = new Registry<GlassBall>(static b => b.RegistryIndex, static (b, i) => b.RegistryIndex = i);
-        engine.AddRenderPass(new BoardPass(this));
+        _pass = new BoardPass(this);
+        engine.AddRenderPass(_pass);
     }
 
     /// <summary>Merge sparkles.</summary>
@@ -65,6 +67,9 @@ public sealed class RenderSystem : IEngineSystem
     public int DrawnTriangleCount { get; internal set; }
 
     internal EngineContext Engine => _engine;
+
+    /// <summary>Draws renderers marked <see cref="MeshRenderer.OverCanvas"/> now, in the canvas's drawing order.</summary>
+    internal void DrawOverCanvas(List<MeshRenderer> renderers) => _pass.DrawOverCanvas(renderers);
 
     internal Registry<MeshRenderer> Renderers { get; }
 
