@@ -133,6 +133,7 @@ public sealed partial class ChestReward : Component
             }
 
             // The second helping is the player's from the video's answer on, before any show.
+            HideButtons();
             Grant(1);
             chestAnimation?.Play("claimdouble");
             Invoke(() => Present(2), DoubleGrantDelay);
@@ -142,7 +143,7 @@ public sealed partial class ChestReward : Component
     /// <summary>The plain claim: the reward is already stored; it flies home and the chest closes.</summary>
     public void Claim()
     {
-        SetButtonsInteractable(false);
+        HideButtons();
         chestAnimation?.Play("claim");
         Present(1);
     }

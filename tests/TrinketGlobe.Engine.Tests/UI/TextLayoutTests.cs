@@ -19,7 +19,7 @@ public sealed class TextLayoutTests
         Assert.True("ßäöüãçéñ¿¡".All(c => body.HasGlyph(c)));
         Assert.False(Comfortaa.HasGlyph(Icons.Star));
         foreach (var icon in new[] { Icons.Coin, Icons.Heart, Icons.Star, Icons.Magnet, Icons.Clock, Icons.Lightbulb, Icons.Random,
-            Icons.Pause, Icons.Gear, Icons.Cart, Icons.Gift, Icons.Play, Icons.Lock, Icons.Check, Icons.Times, Icons.Plus, Icons.VideoCamera })
+            Icons.Pause, Icons.Gear, Icons.Cart, Icons.Gift, Icons.Play, Icons.Lock, Icons.Unlock, Icons.Check, Icons.Times, Icons.Plus, Icons.VideoCamera })
         {
             Assert.True(icons.HasGlyph(icon), $"icon U+{icon:X4} missing");
         }
