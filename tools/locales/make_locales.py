@@ -20,6 +20,7 @@ TEXTS = {
     "LEVEL {0}": ("LEVEL {0}", "NIVEAU {0}", "NIVEL {0}", "NÍVEL {0}"),
     "LVL {0}": ("LVL {0}", "NIV {0}", "NIV {0}", "NÍV {0}"),
     "FULL": ("VOLL", "PLEIN", "LLENO", "CHEIO"),
+    "Combo x{0}": ("Kombo x{0}", "Combo x{0}", "Combo x{0}", "Combo x{0}"),
     "Unlocks at level {0}": ("Ab Level {0} frei", "Débloqué au niveau {0}", "Se desbloquea en el nivel {0}", "Libera no nível {0}"),
     "Level Chest": ("Level-Truhe", "Coffre de niveau", "Cofre de nivel", "Baú de nível"),
     "Star Chest": ("Sternentruhe", "Coffre d'étoiles", "Cofre de estrellas", "Baú de estrelas"),
