@@ -1,12 +1,13 @@
 using System.Numerics;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Rendering.Templates;
+using TrinketGlobe.LevelPlay;
 
 namespace TrinketGlobe.Tools.ContactSheet;
 
 /// <summary>
 /// Every kind of the groups in rows of cells, a group's title above its cells and each kind's
-/// name and triangle count under it, turned a little so its depth shows.
+/// name and triangle count under it, its front to the camera, turned a little so its depth shows.
 /// </summary>
 internal static class GridLayout
 {
@@ -27,7 +28,6 @@ internal static class GridLayout
         SheetCamera.Create(engine, ppu);
         SheetCamera.Sky(engine);
         var labels = new LabelMaker(engine);
-        var turn = Quaternion.CreateFromYawPitchRoll(Yaw * MathF.PI / 180f, Pitch * MathF.PI / 180f, 0f);
 
         var top = 0f;
         foreach (var group in groups)
@@ -41,7 +41,7 @@ internal static class GridLayout
                 var row = i / columns;
                 var cellTop = top + (row * cell);
                 var centre = new Vector2((column + 0.5f) * cell, cellTop + (cell * (1f - LabelShare) * 0.5f));
-                Place(engine, kind, SheetCamera.World(engine, centre, ppu), turn);
+                Place(engine, kind, SheetCamera.World(engine, centre, ppu), ItemFacing.Pose(kind.Front, Pitch, Yaw));
                 var nameTop = new Vector2(centre.X, cellTop + (cell * (1f - LabelShare)));
                 labels.Centred(kind.Name, nameTop, cell * 0.11f, LabelMaker.Ink);
                 labels.Centred(kind.TriangleCount + " tris", nameTop + new Vector2(0f, cell * 0.12f), cell * 0.07f, TrinketGlobe.Engine.Color.FromHex("#6A7F99"));

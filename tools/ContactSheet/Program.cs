@@ -38,7 +38,7 @@ internal static class Program
             return 2;
         }
 
-        var outFile = Path.GetFullPath(options.OutFile ?? (options.Ball ? "contact-ball.png" : "contact-sheet-" + options.Group.ToLowerInvariant() + ".png"));
+        var outFile = Path.GetFullPath(options.OutFile ?? (options.Ball ? "contact-ball.png" : "contact-sheet-" + (options.Views ? "views-" : "") + options.Group.ToLowerInvariant() + ".png"));
         using var window = RaylibPlatform.TryOpen(options.Width, options.Height, out problem);
         if (window is null)
         {
@@ -75,6 +75,10 @@ internal static class Program
             if (options.Ball)
             {
                 BallLayout.Build(engine, groups, options.Triples);
+            }
+            else if (options.Views)
+            {
+                ViewsLayout.Build(engine, groups);
             }
             else
             {

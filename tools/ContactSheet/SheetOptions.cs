@@ -11,6 +11,9 @@ internal sealed record SheetOptions
 
     public bool Ball { get; init; }
 
+    /// <summary>Each kind as the tray shows it, then at three board orientations.</summary>
+    public bool Views { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 1600;
@@ -25,8 +28,9 @@ internal sealed record SheetOptions
     public string? ResourceRoot { get; init; }
 
     public const string Usage =
-        "ContactSheet [--group NAME|all] [--out FILE] [--ball] [--window WxH] [--seed N] [--triples N] [--samples] [--resources DIR]\n" +
-        "  grid of every kind of a group (or of all groups), or with --ball one full ball of mixed kinds, saved as PNG";
+        "ContactSheet [--group NAME|all] [--out FILE] [--ball | --views] [--window WxH] [--seed N] [--triples N] [--samples] [--resources DIR]\n" +
+        "  grid of every kind of a group (or of all groups), or with --ball one full ball of mixed kinds,\n" +
+        "  or with --views each kind as the tray shows it and at three random board orientations, saved as PNG";
 
     /// <summary>The options, or null and a message when the command line is wrong.</summary>
     public static SheetOptions? Parse(string[] args, out string? problem)
@@ -47,6 +51,9 @@ internal sealed record SheetOptions
                     break;
                 case "--ball":
                     o = o with { Ball = true };
+                    break;
+                case "--views":
+                    o = o with { Views = true };
                     break;
                 case "--samples":
                     o = o with { Samples = true };
@@ -78,6 +85,12 @@ internal sealed record SheetOptions
                     problem = "Unknown option '" + arg + "'";
                     return null;
             }
+        }
+
+        if (o.Ball && o.Views)
+        {
+            problem = "--ball and --views draw different sheets; pick one";
+            return null;
         }
 
         if (o.Group.Length == 0)

@@ -3,6 +3,7 @@
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Physics;
 using TrinketGlobe.Engine.Pooling;
+using TrinketGlobe.Engine.Rendering.Templates;
 
 namespace TrinketGlobe.LevelPlay;
 
@@ -30,9 +31,10 @@ public sealed class ItemPrefab(IPrefab template) : IPrefab
             body.IsKinematic = true;
         }
 
-        if (root.GetComponent<ObjectItem>() is null)
+        var item = root.GetComponent<ObjectItem>() ?? root.AddComponent<ObjectItem>();
+        if (Template is ItemTemplate kind)
         {
-            root.AddComponent<ObjectItem>();
+            item.Face(kind.Front);
         }
 
         return root;

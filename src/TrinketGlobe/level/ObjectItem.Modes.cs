@@ -9,26 +9,19 @@ namespace TrinketGlobe.LevelPlay;
 /// <summary>The tutorial's frozen mode, the display-only mode and the shake.</summary>
 public sealed partial class ObjectItem
 {
-    /// <summary>Tutorial items lean back this many degrees.</summary>
-    public const float TutorialTilt = -40f;
-
     /// <summary>Display-only copies spin this many degrees a second about their own vertical axis.</summary>
     public const float DisplaySpin = 60f;
-
-    /// <summary>The orientation of display-only copies.</summary>
-    public static readonly Vector3 DisplayEuler = new(62f, 0f, 0f);
 
     private const float ShakeAmount = 0.2f;
     private const float ShakeDuration = 0.3f;
     private const int ShakeVibrato = 10;
     private const float ShakeElasticity = 1f;
 
-    /// <summary>Freezes the item for the tutorial: untouchable, tilted, every axis held.</summary>
+    /// <summary>Freezes the item for the tutorial: untouchable, its front to the camera, every axis held.</summary>
     public void BeginTutorial()
     {
         IsInTutorial = true;
         NoCollider = true;
-        var e = EulerMath.ToEuler(rotation);
         if (rigidBody is { } body)
         {
             body.UseGravity = false;
@@ -36,7 +29,7 @@ public sealed partial class ObjectItem
             body.AngularVelocity = Vector3.Zero;
         }
 
-        Transform.Rotation = EulerMath.FromEuler(new Vector3(e.X + TutorialTilt, e.Y, e.Z));
+        Transform.Rotation = ItemFacing.Tutorial(Front);
         StopAnimator();
         if (rigidBody is { } frozen)
         {
@@ -60,7 +53,7 @@ public sealed partial class ObjectItem
         }
     }
 
-    /// <summary>Display-only mode: untouchable, frozen, tilted and spinning.</summary>
+    /// <summary>Display-only mode: untouchable, frozen, its front to the camera and spinning.</summary>
     public void SetNoCollider()
     {
         NoCollider = true;
@@ -72,7 +65,7 @@ public sealed partial class ObjectItem
         }
 
         StopAnimator();
-        Transform.Rotation = EulerMath.FromEuler(DisplayEuler);
+        Transform.Rotation = ItemFacing.Display(Front);
         if (rigidBody is { } frozen)
         {
             frozen.Constraints = RigidbodyConstraints.FreezeAll;

@@ -39,6 +39,9 @@ public sealed partial class ObjectItem
 
     private bool _moving;
 
+    // The move of the flight into the tray; a slot move that starts meanwhile takes over from it.
+    private Tween? _flight;
+
     // Where the item stood in the ball when it left for the tray, in the container's frame, so a
     // push-back lands inside the ball however it has turned or moved since.
     private Vector3 _ballStayLocal;
@@ -61,7 +64,7 @@ public sealed partial class ObjectItem
         collider.IsTrigger = true;
         Transform.LocalScale = new Vector3(ArrivalStartScale);
         Transform.LocalPosition = Vector3.Zero;
-        Transform.Rotation = RandomOrientation();
+        Transform.Rotation = RandomOrientation(Engine.Random);
         var use = _use;
         Invoke(
             () =>
@@ -97,16 +100,27 @@ public sealed partial class ObjectItem
         Transform.SetParent(MonoUtils.ModelsRoot?.Transform, true);
         StopAnimator();
         IsMatched = true;
-        _moving = true;
         Transform.DORotateQuaternion(rotation, duration).SetDelay(delay).SetEase(Ease.Linear);
         Transform.DOScale(MatchScale, MatchScaleDuration).SetDelay(delay).SetEase(Ease.Linear);
-        Transform.DOMove(target, duration).SetDelay(delay).SetEase(Ease.Linear).OnComplete(EndMove);
+        Tween? flight = null;
+        flight = Transform.DOMove(target, duration).SetDelay(delay).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (_flight == flight)
+            {
+                _flight = null;
+            }
+        });
+        _flight = flight;
     }
 
-    /// <summary>Queues a slot-to-slot move; queued moves run one after another, after any flight in progress.</summary>
+    /// <summary>
+    /// Queues a slot-to-slot move; queued moves run one after another. Each delay counts from the
+    /// moment the move was ordered, and a flight into the tray does not hold it back: a move that
+    /// starts while the item still flies takes over from where the item is.
+    /// </summary>
     public void DoShift(Vector3 target, float duration, float delay)
     {
-        _shiftSequnce.Add(new ShiftAnim(target, duration, delay));
+        _shiftSequnce.Add(new ShiftAnim(target, duration, delay) { QueuedAt = Engine.Time.Time });
         if (!_moving && _shiftSequnce.Count == 1)
         {
             StartShift();
@@ -123,6 +137,7 @@ public sealed partial class ObjectItem
         _shiftSequnce.Clear();
         StopAnimator();
         _moving = false;
+        _flight = null;
         Transform.SetParent(container?.Transform, true);
         isMatched = false;
         IsReturning = true;
@@ -143,6 +158,40 @@ public sealed partial class ObjectItem
             .SetTarget(Transform);
     }
 
+    /// <summary>
+    /// Puts the item loose on the board where it stands: solid, dynamic, floating and at rest. A board
+    /// item back from a check point starts here, since it skips the arrival that would make it so.
+    /// </summary>
+    public void SetLoose()
+    {
+        if (rigidBody is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.WakeUp();
+        }
+
+        if (Collider is { } collider)
+        {
+            collider.IsTrigger = false;
+        }
+    }
+
+    /// <summary>
+    /// Gives a tray item rebuilt from a check point a place in the ball to be pushed back to, which the
+    /// check point does not keep: a random point on the sphere a shuffle scatters to, in the ball's frame.
+    /// Without it the item would return to the ball's centre, inside the heap where no finger reaches.
+    /// </summary>
+    public void PlaceBallStay()
+    {
+        var direction = Vector3.Transform(Vector3.UnitY, RandomOrientation(Engine.Random));
+        _ballStayLocal = direction * (ShuffleRadius - ItemBounds.Largest(GameObject));
+        var container = GeneratorObject.Instance.Container;
+        ballStayPosition = container is null ? _ballStayLocal : container.Transform.TransformPoint(_ballStayLocal);
+    }
+
     /// <summary>Kills the item's tweens, jumping each to its end.</summary>
     public void StopAnimator() => Transform.DOKill(true);
 
@@ -156,8 +205,8 @@ public sealed partial class ObjectItem
         var c = parent is null ? centre : parent.InverseTransformPoint(centre);
         var d = Transform.LocalPosition - c;
         var m = ItemBounds.Largest(GameObject);
-        d = Vector3.Transform(d, RandomOrientation());
-        var direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Transform(Vector3.UnitY, RandomOrientation());
+        d = Vector3.Transform(d, RandomOrientation(Engine.Random));
+        var direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Transform(Vector3.UnitY, RandomOrientation(Engine.Random));
         var p = c + (direction * (ShuffleRadius - m));
         if (Collider is { } collider)
         {
@@ -209,7 +258,14 @@ public sealed partial class ObjectItem
     {
         var head = _shiftSequnce[0];
         _moving = true;
-        Transform.DOMove(head.target, head.duration).SetDelay(head.delay).OnComplete(EndShift);
+        var waited = (float)(Engine.Time.Time - head.QueuedAt);
+        Transform.DOMove(head.target, head.duration).SetDelay(MathF.Max(0f, head.delay - waited)).OnStart(TakeOverFlight).OnComplete(EndShift);
+    }
+
+    private void TakeOverFlight()
+    {
+        _flight?.Kill();
+        _flight = null;
     }
 
     private void EndShift()
@@ -231,9 +287,9 @@ public sealed partial class ObjectItem
         }
     }
 
-    private Quaternion RandomOrientation()
+    /// <summary>A board orientation as arrival and the shuffle draw it.</summary>
+    public static Quaternion RandomOrientation(Random r)
     {
-        var r = Engine.Random;
         return EulerMath.FromEuler(new Vector3(r.NextSingle() * 360f, r.NextSingle() * 360f, r.NextSingle() * HalfTurn));
     }
 

@@ -36,8 +36,11 @@ public sealed partial class ObjectItem : Component
     /// <summary>Base scale, (1, 1, 1) once created.</summary>
     public Vector3 localeScale = Vector3.One;
 
-    /// <summary>The orientation it takes in the tray or under a magnet: its creation orientation turned 180° in yaw.</summary>
-    public Quaternion rotation = Quaternion.Identity;
+    /// <summary>The orientation it takes in the tray, in flight there and under a magnet: its front towards the camera, tipped a little.</summary>
+    public Quaternion rotation = ItemFacing.Tray(Vector3.UnitZ);
+
+    /// <summary>The model's front, the side the player should see; from its template, +Z unless it says otherwise.</summary>
+    public Vector3 Front { get; private set; } = Vector3.UnitZ;
 
     /// <summary>The item ignores pointer and touch input (tutorial and display-only modes).</summary>
     public bool NoCollider;
@@ -92,9 +95,13 @@ public sealed partial class ObjectItem : Component
             var size = ItemBounds.Of(GameObject);
             var x = scale.X > 0f ? size.X / scale.X : size.X;
             var z = scale.Z > 0f ? size.Z / scale.Z : size.Z;
-            return MathF.Min(MathF.Min(x > 0f ? TrayWidth / x : 1f, z > 0f ? TrayDepth / z : 1f), 1f);
+            return TrayScale(new Vector3(x, size.Y, z));
         }
     }
+
+    /// <summary>The uniform scale that fits a model of this unit-scale size into a tray slot, never enlarging it.</summary>
+    public static float TrayScale(Vector3 size) =>
+        MathF.Min(MathF.Min(size.X > 0f ? TrayWidth / size.X : 1f, size.Z > 0f ? TrayDepth / size.Z : 1f), 1f);
 
     /// <summary>The item is in the tray or flying there.</summary>
     public bool IsMatched
@@ -145,7 +152,6 @@ public sealed partial class ObjectItem : Component
         rigidBody = GetComponent<Rigidbody>();
         Collider = (Collider?)GetComponentInChildren<ConvexCollider>(true) ?? GetComponentInChildren<BoxCollider>(true);
         _renderer = GetComponentInChildren<MeshRenderer>(true);
-        rotation = TurnedYaw(Transform.Rotation, HalfTurn);
         _busHandler = HandleBusEvent;
         if (rigidBody is null || Collider is null)
         {
@@ -171,6 +177,7 @@ public sealed partial class ObjectItem : Component
         Transform.DOKill();
         _shiftSequnce.Clear();
         _moving = false;
+        _flight = null;
         DisableOutline();
         Transform.LocalScale = LocaleScale;
         if (rigidBody is not null)
@@ -274,9 +281,10 @@ public sealed partial class ObjectItem : Component
         }
     }
 
-    private static Quaternion TurnedYaw(Quaternion q, float degrees)
+    /// <summary>Sets the model's front and, from it, the tray orientation.</summary>
+    public void Face(Vector3 front)
     {
-        var e = EulerMath.ToEuler(q);
-        return EulerMath.FromEuler(new Vector3(e.X, e.Y + degrees, e.Z));
+        Front = front.LengthSquared() > 1e-8f ? Vector3.Normalize(front) : Vector3.UnitZ;
+        rotation = ItemFacing.Tray(Front);
     }
 }

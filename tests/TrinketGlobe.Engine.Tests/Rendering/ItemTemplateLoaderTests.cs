@@ -86,10 +86,22 @@ public sealed class ItemTemplateLoaderTests : IDisposable
         }
 
         Assert.Equal("Decor", root.Tag);
+        Assert.Equal(Vector3.UnitZ, template.Front);
         Assert.Equal(12, template.TriangleCount);
         var box = root.GetComponent<BoxCollider>()!;
         Assert.Equal(0.1f, box.Center.Y, 4);
         Assert.Null(root.GetComponent<ConvexCollider>());
+    }
+
+    [Fact]
+    public void Front_IsReadAndMadeUnitLength()
+    {
+        Write("Plate", """{ "front": [0, 3, 0], "parts": [ { "shape": "cylinder", "color": "#FFFFFF", "height": 0.1 } ] }""");
+        using var f = new EngineFixture(new EngineOptions { ResourceRoot = _root });
+
+        var template = new ItemTemplateLoader(f.Engine).Load("Prefab/items/Test/Plate")!;
+
+        Assert.Equal(Vector3.UnitY, template.Front);
     }
 
     [Theory]
@@ -99,6 +111,8 @@ public sealed class ItemTemplateLoaderTests : IDisposable
     [InlineData("EmptyParts", """{ "parts": [] }""", "no parts")]
     [InlineData("BadColour", """{ "parts": [ { "shape": "box", "color": "red" } ] }""", "colour")]
     [InlineData("BadVector", """{ "parts": [ { "shape": "box", "color": "#FF0000", "position": [1, 2] } ] }""", "position")]
+    [InlineData("ZeroFront", """{ "front": [0, 0, 0], "parts": [ { "shape": "box", "color": "#FF0000" } ] }""", "front")]
+    [InlineData("ShortFront", """{ "front": [0, 1], "parts": [ { "shape": "box", "color": "#FF0000" } ] }""", "front")]
     [InlineData("ShortOutline", """{ "parts": [ { "shape": "extrude", "color": "#FF0000", "outline": [[0, 0], [1, 0]] } ] }""", "outline")]
     public void MalformedTemplate_IsSkippedWithLogLineNamingFile_OthersStillLoad(string name, string json, string reason)
     {

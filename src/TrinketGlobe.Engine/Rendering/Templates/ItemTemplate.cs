@@ -28,6 +28,9 @@ public sealed class ItemTemplate : IPrefab
     /// <summary>The kind (the template file's name).</summary>
     public string Name { get; }
 
+    /// <summary>The model's front, the side the player should see (unit length, model space).</summary>
+    public Vector3 Front { get; init; } = Vector3.UnitZ;
+
     /// <summary>The tag every instance's root carries.</summary>
     public string Tag { get; }
 

@@ -8,4 +8,6 @@ internal sealed class ItemTemplateJson
     public List<ItemPartJson>? Parts { get; set; }
 
     public ItemColliderJson? Collider { get; set; }
+
+    public float[]? Front { get; set; }
 }

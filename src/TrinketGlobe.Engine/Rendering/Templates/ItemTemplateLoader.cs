@@ -107,12 +107,19 @@ public sealed class ItemTemplateLoader
         }
 
         var tag = string.IsNullOrWhiteSpace(file.Tag) ? ItemTemplate.DefaultTag : file.Tag;
+        var front = ItemPartBuilder.Vec3(file.Front, Vector3.UnitZ, "front");
+        if (front.LengthSquared() < 1e-6f)
+        {
+            throw new TemplateException("front has no direction");
+        }
+
+        front = Vector3.Normalize(front);
         var c = file.Collider;
         if (c?.Size is not null)
         {
             var center = ItemPartBuilder.Vec3(c.Center, Vector3.Zero, "collider centre");
             var half = ItemPartBuilder.Vec3(c.Size, Vector3.One, "collider size") * 0.5f;
-            return new ItemTemplate(name, tag, mesh, [], new MeshBounds(center - half, center + half));
+            return new ItemTemplate(name, tag, mesh, [], new MeshBounds(center - half, center + half)) { Front = front };
         }
 
         List<Vector3> hull;
@@ -125,6 +132,6 @@ public sealed class ItemTemplateLoader
             hull = HullPoints.Reduce(mesh.Positions, MaxHullPoints);
         }
 
-        return new ItemTemplate(name, tag, mesh, hull);
+        return new ItemTemplate(name, tag, mesh, hull) { Front = front };
     }
 }
