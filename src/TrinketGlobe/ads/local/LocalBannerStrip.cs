@@ -57,8 +57,20 @@ public sealed class LocalBannerStrip : Component
         _title.MinSize = 32f;
 
         var open = AdUi.Button(strip.Transform, "Open", 760f, 24f, 290f, 96f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Open");
-        open.OnClick.AddListener(() => LocalAdNetwork.Banner?.Click());
+        open.OnClick.AddListener(OpenOffer);
         _strip.SetActive(false);
+    }
+
+    // Every house ad leads to the shop, where its boosters, coins and lives are: the press lands there.
+    private static void OpenOffer()
+    {
+        if (LocalAdNetwork.Banner is not { IsVisible: true } banner)
+        {
+            return;
+        }
+
+        banner.Click();
+        Screens.UBusEvent.Dispatch(Screens.UBusEventType.POPUP_SHOP);
     }
 
     /// <inheritdoc/>
