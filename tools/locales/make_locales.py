@@ -58,6 +58,13 @@ TEXTS = {
         "es": {"one": "¡Perderás <color=\"red\">{0} estrella!</color>", "other": "¡Perderás <color=\"red\">{0} estrellas!</color>"},
         "pt": {"one": "Você vai perder <color=\"red\">{0} estrela!</color>", "other": "Você vai perder <color=\"red\">{0} estrelas!</color>"},
     },
+    "{0} lives left": {
+        "en": {"zero": "No lives left", "one": "{0} life left", "other": "{0} lives left"},
+        "de": {"zero": "Keine Leben mehr", "one": "Noch {0} Leben", "other": "Noch {0} Leben"},
+        "fr": {"zero": "Plus aucune vie", "one": "Encore {0} vie", "other": "Encore {0} vies"},
+        "es": {"zero": "No quedan vidas", "one": "Queda {0} vida", "other": "Quedan {0} vidas"},
+        "pt": {"zero": "Sem vidas", "one": "Resta {0} vida", "other": "Restam {0} vidas"},
+    },
     "Special Offer": ("Sonderangebot", "Offre spéciale", "Oferta especial", "Oferta especial"),
     "Open": ("Öffnen", "Ouvrir", "Abrir", "Abrir"),
     "Close": ("Schließen", "Fermer", "Cerrar", "Fechar"),
