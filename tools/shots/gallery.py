@@ -84,6 +84,7 @@ def main():
     parser.add_argument("--out", default="/work/tmp/gallery")
     parser.add_argument("--lang", action="append", help="one language (repeatable); default: all shipped")
     parser.add_argument("--shape", action="append", help="one window shape WxH (repeatable); default: the four")
+    parser.add_argument("--only", action="append", help="one scenario by name (repeatable); default: all")
     parser.add_argument("--jobs", type=int, default=4)
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--sheets-only", action="store_true")
@@ -96,8 +97,8 @@ def main():
             subprocess.run(["dotnet", "build", level_popups.PROJECT, "-v", "q", "-nologo"], check=True, stdout=subprocess.DEVNULL)
         build = os.path.join(level_popups.PROJECT, "bin", "Debug", "net10.0")
         work = tempfile.mkdtemp(prefix="gallery-")
-        homes = [r for r in home_popups.scenarios() if r[0] in HOME_RUNS]
-        levels = level_scenarios()
+        homes = [r for r in home_popups.scenarios() if r[0] in HOME_RUNS and (not options.only or r[0] in options.only)]
+        levels = [s for s in level_scenarios() if not options.only or s.name in options.only]
         failures = 0
         with concurrent.futures.ThreadPoolExecutor(options.jobs) as pool:
             futures = [pool.submit(run_home, build, out, work, lang, shape, r) for shape in shapes for lang in langs for r in homes]
