@@ -88,6 +88,7 @@ def main():
     parser.add_argument("--jobs", type=int, default=4)
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--sheets-only", action="store_true")
+    parser.add_argument("--resume", action="store_true", help="skip the runs whose log is already there")
     options = parser.parse_args()
     out = os.path.abspath(options.out)
     langs = options.lang or LANGS
@@ -101,8 +102,14 @@ def main():
         levels = [s for s in level_scenarios() if not options.only or s.name in options.only]
         failures = 0
         with concurrent.futures.ThreadPoolExecutor(options.jobs) as pool:
-            futures = [pool.submit(run_home, build, out, work, lang, shape, r) for shape in shapes for lang in langs for r in homes]
-            futures += [pool.submit(run_level, out, lang, shape, s) for shape in shapes for lang in langs for s in levels]
+            # Shape by shape, so an interrupted run leaves whole sheets; --resume skips runs that left a log.
+            futures = []
+            for shape in shapes:
+                for lang in langs:
+                    def done(name):
+                        return options.resume and os.path.exists(os.path.join(out, shape, lang, name + ".log"))
+                    futures += [pool.submit(run_home, build, out, work, lang, shape, r) for r in homes if not done(r[0])]
+                    futures += [pool.submit(run_level, out, lang, shape, s) for s in levels if not done(s.name)]
             for future in concurrent.futures.as_completed(futures):
                 shape, lang, name, ok, notes = future.result()
                 failures += 0 if ok else 1

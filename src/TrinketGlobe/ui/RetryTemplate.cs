@@ -121,13 +121,13 @@ public static class RetryTemplate
     private static void FullTray(RectTransform glyph)
     {
         var side = glyph.SizeDelta.X;
-        var bar = UIFactory.Centered(glyph.Transform, "Tray", Vector2.Zero, new Vector2(side * 1.2f, side * 0.42f));
+        var bar = UIFactory.Centered(glyph.Transform, "Tray", Vector2.Zero, new Vector2(side * 1.45f, side * 0.56f));
         UIFactory.Shape(bar, Color.FromHex("#F2C28B"), side * 0.08f, 4f, Color.White);
-        var slot = (side * 1.2f - 16f) / TrayColors.Length;
+        var slot = ((side * 1.45f) - 16f) / TrayColors.Length;
         for (var i = 0; i < TrayColors.Length; i++)
         {
             var x = ((i - ((TrayColors.Length - 1) * 0.5f)) * slot);
-            var cell = UIFactory.Centered(bar.Transform, "Slot" + i, new Vector2(x, 0f), new Vector2(slot - 4f, side * 0.3f));
+            var cell = UIFactory.Centered(bar.Transform, "Slot" + i, new Vector2(x, 0f), new Vector2(slot - 4f, side * 0.42f));
             UIFactory.Shape(cell, Color.White, 6f);
             UIFactory.Shape(UIFactory.Centered(cell.Transform, "Item", Vector2.Zero, new Vector2(slot * 0.62f, slot * 0.62f)), TrayColors[i], slot * 0.31f);
         }
