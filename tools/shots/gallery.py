@@ -7,7 +7,7 @@ at stages 1, 2, 10, 20 and 40 (a part-filled tray and a combo showing), each in 
 under Xvfb, and writes
 
     OUT/<shape>/<lang>/<scenario>-<shot>.png     the screenshots, with each run's log
-    OUT/sheets/<shape>-<lang>.png                a contact sheet of them, labelled
+    OUT/sheets/<shape>-<lang>.jpg                a contact sheet of them, labelled
 
     python3 tools/shots/gallery.py [--out /work/tmp/gallery] [--lang de] [--shape 1280x720] [--jobs 4]
     python3 tools/shots/gallery.py --sheets-only     # remake the sheets from the shots there
@@ -32,6 +32,9 @@ STAGES = [1, 2, 10, 20, 40]
 HOME_RUNS = ["home", "chests", "lives", "nolives", "offer1", "ads"]
 LEVEL_RUNS = ["win", "success", "outofbox", "timeout", "ufo"]
 THUMB = 200
+
+# The labels' face: the game's own body font, so the sheets need no system fonts.
+FONT = os.path.join(level_popups.PROJECT, "Resources", "Fonts", "Quicksand-Medium.ttf")
 
 
 def stage_scenario(stage):
@@ -71,11 +74,12 @@ def sheet(out, shape, lang):
     if not shots:
         return None
     os.makedirs(os.path.join(out, "sheets"), exist_ok=True)
-    target = os.path.join(out, "sheets", "%s-%s.png" % (shape, lang))
+    target = os.path.join(out, "sheets", "%s-%s.jpg" % (shape, lang))
     w, h = (int(v) for v in shape.split("x"))
     tile = "%dx%d" % (THUMB, int(THUMB * h / w)) if h >= w else "%dx%d" % (int(THUMB * 1.6), int(THUMB * 1.6 * h / w))
-    subprocess.run(["montage", *[f"{p}" for p in shots], "-set", "label", "%t", "-pointsize", "11", "-geometry", tile + "+6+6",
-                    "-tile", "8x", "-background", "#FFF6E6", "-title", "%s  %s" % (shape, lang), "-colors", "256", target], check=True)
+    subprocess.run(["montage", *shots, "-font", FONT, "-set", "label", "%t", "-pointsize", "12", "-geometry", tile + "+6+6",
+                    "-tile", "8x", "-background", "#FFF6E6", "-title", "%s  %s" % (shape, lang), "-depth", "8", "-quality", "82", target],
+                   check=True)
     return target
 
 

@@ -68,6 +68,17 @@ public sealed class NewPackOpened : Component
         }
 
         PackTitle?.Value = Pack is null ? "" : UIFactory.Tr(ItemNames.Pack(Pack));
+
+        // While the bar fills, the cards wait face down.
+        var count = Math.Min(items.Count, Cards.Count);
+        for (var i = 0; i < count; i++)
+        {
+            Cards[i].Card.AnchoredPosition = NewPackTemplate.CardAt(i, count);
+            Cards[i].Card.GameObject.SetActive(true);
+            Cards[i].Mystery.SetActive(true);
+            Cards[i].Name.Value = "";
+        }
+
         var before = Utils.GetfillAmount(stage - 1);
         UnPackedProgress?.SetProccess(before >= 1f ? 0f : before, false);
         UnPackedProgress?.SetProccess(Utils.GetfillAmount(stage), true);
@@ -105,6 +116,7 @@ public sealed class NewPackOpened : Component
             item.Transform.Position = Engine.UI.CanvasToWorld(box.Center, ItemDepth);
             Fit(item, WorldPerCanvas(box.Center) * box.Width * ModelFill);
             Models?.Add(item);
+            card.Mystery.SetActive(false);
             card.Name.Value = item.GetComponent<ObjectItem>() is { } o ? UIFactory.Tr(ItemNames.Kind(o.Kind)) : "";
         }
     }

@@ -38,6 +38,9 @@ public static class NewPackTemplate
     /// <summary>How far in front of the camera the trinkets stand.</summary>
     public const float ItemDepth = 8f;
 
+    // Font Awesome: question, on a card until the pack opens.
+    private const int Question = 0xF128;
+
     /// <summary>The template.</summary>
     public static PopupPrefab Template() => new(nameof(PopupWidget.NEW_PACK_OPENED), parent =>
     {
@@ -97,7 +100,9 @@ public static class NewPackTemplate
         var nameRect = UIFactory.Place(rect.Transform, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -8f - (NameHeight * 0.5f)),
             new Vector2(CardSize.X - (2f * UIFactory.LabelInset), NameHeight));
         var name = UIFactory.Label(nameRect, "", UIFactory.BodySize, Palette.TextOnLight, Fonts.Body, localize: false);
+        var mystery = UIFactory.Centered(model.Transform, "Mystery", Vector2.Zero, new Vector2(ModelBox * 0.6f, ModelBox * 0.6f));
+        UIFactory.Icon(mystery, Question, Palette.PanelOutline, 1f);
         rect.GameObject.SetActive(false);
-        return new NewPackCard(rect, model, name);
+        return new NewPackCard(rect, model, name, mystery.GameObject);
     }
 }
