@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace TrinketGlobe.Engine.Rendering;
@@ -25,7 +26,7 @@ internal sealed partial class BoardPass
             {
                 if (r.Visible && r.Mesh is not null && r.Alpha > 0f)
                 {
-                    DrawItem(r);
+                    DrawItem(r, new Vector4(0f, 0f, 0f, 1f));
                 }
             }
 

@@ -12,6 +12,9 @@ public sealed class RenderSystem : IEngineSystem
     /// <summary>The board pass's order: before the canvas UI.</summary>
     public const int BoardPassOrder = 0;
 
+    /// <summary>The edge smoothing's order: after the canvas UI, just before the frame is shown.</summary>
+    public const int SmoothingPassOrder = 100_000;
+
     private readonly EngineContext _engine;
     private readonly BoardPass _pass;
 
@@ -24,6 +27,7 @@ public sealed class RenderSystem : IEngineSystem
         Balls = new Registry<GlassBall>(static b => b.RegistryIndex, static (b, i) => b.RegistryIndex = i);
         _pass = new BoardPass(this);
         engine.AddRenderPass(_pass);
+        engine.AddRenderPass(new SmoothingPass(this));
     }
 
     /// <summary>Merge sparkles.</summary>
@@ -40,6 +44,12 @@ public sealed class RenderSystem : IEngineSystem
 
     /// <summary>When false the pass does not clear the frame (something else draws the background).</summary>
     public bool ClearBackground { get; set; } = true;
+
+    /// <summary>
+    /// Whether the board's 3D edges are smoothed after drawing; null decides by the window (on
+    /// without multisampling, or as the TRINKET_GLOBE_AA variable says).
+    /// </summary>
+    public bool? EdgeSmoothing { get; set; }
 
     /// <summary>Mesh renderers enabled now.</summary>
     public int RendererCount => Renderers.Count;
@@ -70,6 +80,9 @@ public sealed class RenderSystem : IEngineSystem
 
     /// <summary>Draws renderers marked <see cref="MeshRenderer.OverCanvas"/> now, in the canvas's drawing order.</summary>
     internal void DrawOverCanvas(List<MeshRenderer> renderers) => _pass.DrawOverCanvas(renderers);
+
+    /// <summary>The render pixels the last board drawing covered, to smooth at the end of the frame; null for none.</summary>
+    internal (int X, int Y, int Width, int Height)? SmoothRect { get; set; }
 
     internal Registry<MeshRenderer> Renderers { get; }
 
