@@ -183,6 +183,9 @@ public sealed partial class HomePage : Component
         AudioManager.Instance.IsMute = stages.IsMute();
         Vibration.Silenced = stages.NoVibration();
         TestPanel?.SetActive(false);
+
+        // The banner belongs to the level; on the home page it would sit over the chests.
+        Ads.KVATADManager.Instance?.HideBanner();
         ShowStage();
         Coins?.SetValue(stages.GetGoldCoin());
         LevelChest?.OnOpened += HandleChestClick;

@@ -46,6 +46,7 @@ public sealed class LocalAdOverlay : Component
     {
         AdUi.Canvas(GameObject, SortOrder);
         var root = AdUi.Stretch(Transform, "AdOverlay");
+        root.FillsWindow = true;
         _root = root.GameObject;
         _main = _root.AddComponent<PopupMainButton>();
         var backdrop = AdUi.Image(root, Color.FromHex("#8E5BE8"));
@@ -73,9 +74,8 @@ public sealed class LocalAdOverlay : Component
         _progress.FillMethod = FillMethod.Horizontal;
 
         var hint = AdUi.Rect(root.Transform, "Hint", 90f, 1560f, 900f, 70f);
-        _hint = AdUi.Fitted(AdUi.Label(hint, "", 40f, Color.White, Fonts.Body), 40f);
-        _hint.OutlineWidth = AdLook.TextOutline;
-        _hint.OutlineColor = AdLook.VideoEdge;
+        // Plain dark text: an outline this thin blurs at small window sizes.
+        _hint = AdUi.Fitted(AdUi.Label(hint, "", 40f, AdLook.VideoEdge, Fonts.Body), 40f);
 
         _skip = AdUi.Button(root.Transform, "Skip", 290f, 1660f, 500f, 130f, AdLook.Secondary, AdLook.SecondaryEdge, Icons.Times, "Skip");
         _skip.OnClick.AddListener(() => _session?.Finish(watched: false));
