@@ -5,7 +5,8 @@ namespace TrinketGlobe.Engine.Storage;
 /// <summary>
 /// The persistent key-value store: integer, float and string values by key. Writes are kept in
 /// memory and made durable by the next <see cref="Flush"/>, all in one transaction; the store also
-/// flushes when the app is paused and when it closes. Main thread only.
+/// flushes when the app is paused and when it closes. Inside a <see cref="StoreUnit"/> flushes are
+/// held, so the unit's writes become durable together or not at all. Main thread only.
 /// </summary>
 /// <remarks>
 /// The file is <c>store.db</c> in the data folder, opened on first use; without a data folder the
@@ -20,6 +21,13 @@ public sealed class KeyValueStore : IDisposable
     private bool _deleteAllPending;
     private bool _opened;
     private bool _closed;
+
+    // The open unit: how deeply units are nested, the pending writes when the outermost began (what a
+    // rollback returns to), and whether a joined unit was dropped, which loses the whole unit.
+    private int _unitDepth;
+    private Dictionary<string, StoredValue?>? _unitStart;
+    private bool _unitStartDeleteAll;
+    private bool _unitLost;
 
     /// <summary>Creates the store for an engine (in memory when the engine has no data folder).</summary>
     public KeyValueStore(EngineContext engine)
@@ -43,8 +51,37 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Number of writes and deletions waiting for the next flush.</summary>
     internal int PendingCount => _pending.Count + (_deleteAllPending ? 1 : 0);
 
+    /// <summary>True while a <see cref="StoreUnit"/> is open, so flushes are held.</summary>
+    public bool InUnit => _unitDepth > 0;
+
     /// <summary>True when a value is stored under the key.</summary>
     public bool HasKey(string key) => Lookup(key) is not null;
+
+    /// <summary>The integer under the key; false (nothing logged) when missing, damaged or of another type.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        if (Lookup(key) is { Kind: StoredKind.Integer } v)
+        {
+            value = (int)v.Integer;
+            return true;
+        }
+
+        value = 0;
+        return false;
+    }
+
+    /// <summary>The string under the key; false (nothing logged) when missing, damaged or of another type.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        if (Lookup(key) is { Kind: StoredKind.Text } v)
+        {
+            value = v.Text ?? string.Empty;
+            return true;
+        }
+
+        value = string.Empty;
+        return false;
+    }
 
     /// <summary>The integer under the key, or the default when missing or of another type.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -78,19 +115,94 @@ public sealed class KeyValueStore : IDisposable
         _deleteAllPending = true;
     }
 
-    /// <summary>Makes every write so far durable, in one transaction; on failure the writes stay pending (logged).</summary>
+    /// <summary>
+    /// Begins a unit of writes that become durable together at its commit, or not at all; inside an
+    /// open unit the new one joins it.
+    /// </summary>
+    public StoreUnit BeginUnit()
+    {
+        EnsureOpen();
+        if (_unitDepth++ == 0)
+        {
+            _unitStart = new Dictionary<string, StoredValue?>(_pending, StringComparer.Ordinal);
+            _unitStartDeleteAll = _deleteAllPending;
+            _unitLost = false;
+        }
+
+        return new StoreUnit(this, _unitDepth == 1);
+    }
+
+    /// <summary>
+    /// Makes every write so far durable, in one transaction; on failure the writes stay pending
+    /// (logged). Inside a unit the flush is held until the unit commits.
+    /// </summary>
     public void Flush()
     {
         EnsureOpen();
-        if (_pending.Count == 0 && !_deleteAllPending)
+        if (_unitDepth > 0)
         {
             return;
+        }
+
+        TryFlush();
+    }
+
+    internal bool EndUnit(StoreUnit unit, bool commit)
+    {
+        if (_unitDepth == 0)
+        {
+            return false;
+        }
+
+        _unitDepth--;
+        if (!unit.IsOutermost)
+        {
+            _unitLost |= !commit;
+            return !_unitLost;
+        }
+
+        _unitDepth = 0;
+        if (commit && !_unitLost && TryFlush())
+        {
+            _unitStart = null;
+            return true;
+        }
+
+        // A failed commit has logged itself; an abandoned unit says so here.
+        if (!commit || _unitLost)
+        {
+            _engine.Log.Warn("Store unit was abandoned; none of its changes are kept");
+        }
+
+        RollBackUnit();
+        return false;
+    }
+
+    // Back to the pending writes from before the unit: none of it shows, in memory either.
+    private void RollBackUnit()
+    {
+        _pending.Clear();
+        foreach (var (key, change) in _unitStart ?? [])
+        {
+            _pending[key] = change;
+        }
+
+        _deleteAllPending = _unitStartDeleteAll;
+        _unitStart = null;
+        _unitDepth = 0;
+    }
+
+    private bool TryFlush()
+    {
+        if (_pending.Count == 0 && !_deleteAllPending)
+        {
+            return true;
         }
 
         if (_closed)
         {
             _engine.Log.Warn("Store is closed; " + _pending.Count + " change(s) not saved");
-            return;
+            return false;
         }
 
         if (_file is not null)
@@ -101,8 +213,10 @@ public sealed class KeyValueStore : IDisposable
             }
             catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
             {
-                _engine.Log.Error("Store flush failed; the changes stay in memory for the next flush", e);
-                return;
+                _engine.Log.Error(_unitStart is not null
+                    ? "Store commit failed; the unit's changes are dropped"
+                    : "Store flush failed; the changes stay in memory for the next flush", e);
+                return false;
             }
         }
 
@@ -125,6 +239,7 @@ public sealed class KeyValueStore : IDisposable
 
         _pending.Clear();
         _deleteAllPending = false;
+        return true;
     }
 
     /// <summary>Flushes and closes the store.</summary>
@@ -133,6 +248,13 @@ public sealed class KeyValueStore : IDisposable
         if (_closed)
         {
             return;
+        }
+
+        if (_unitDepth > 0)
+        {
+            // Closing mid-unit is a crash for the unit: only what came before it is saved.
+            RollBackUnit();
+            _engine.Log.Warn("Store closed inside an open unit; the unit's changes are dropped");
         }
 
         Flush();
@@ -144,6 +266,8 @@ public sealed class KeyValueStore : IDisposable
     {
         _pending.Clear();
         _deleteAllPending = false;
+        _unitDepth = 0;
+        _unitStart = null;
         Close();
     }
 
@@ -223,7 +347,7 @@ public sealed class KeyValueStore : IDisposable
 
         try
         {
-            _committed = _file.LoadAll(_engine.Log);
+            _committed = _file.LoadAll();
         }
         catch (SqliteException e)
         {
@@ -235,6 +359,7 @@ public sealed class KeyValueStore : IDisposable
     {
         StoredKind.Integer => "an integer",
         StoredKind.Real => "a float",
+        StoredKind.Damaged => "a damaged value",
         _ => "a string",
     };
 }

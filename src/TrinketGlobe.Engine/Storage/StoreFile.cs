@@ -78,8 +78,8 @@ internal sealed class StoreFile : IDisposable
         }
     }
 
-    /// <summary>Every row that is well formed; malformed rows are logged and left out.</summary>
-    public Dictionary<string, StoredValue> LoadAll(Log log)
+    /// <summary>Every row; a malformed one is kept as damaged, so its key is known to hold something unreadable (its readers log it).</summary>
+    public Dictionary<string, StoredValue> LoadAll()
     {
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         using var command = _connection.CreateCommand();
@@ -100,14 +100,7 @@ internal sealed class StoreFile : IDisposable
                 (StoredKind.Text, string s) => StoredValue.FromString(s),
                 _ => null,
             };
-            if (value is { } v)
-            {
-                values[key] = v;
-            }
-            else
-            {
-                log.Warn("Store key '" + key + "' has a malformed value; it reads as the default");
-            }
+            values[key] = value ?? new StoredValue(StoredKind.Damaged, 0, 0, null);
         }
 
         return values;

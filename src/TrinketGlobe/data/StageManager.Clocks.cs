@@ -36,11 +36,22 @@ public sealed partial class StageManager
     private const string AdsCoinKey = "ads_coin";
     private const string AdsCoinStartKey = "ads_coin_s";
 
-    /// <summary>Lives; setting stores 0 to 5, so a life spent with none left (a resumed level, unlimited lives ending mid-level) costs nothing.</summary>
+    /// <summary>
+    /// Lives, 0 to 5. A damaged value reads as 5 (the player is never locked out by a broken save);
+    /// a value outside 0..5 is corrected, read or written, with a log line.
+    /// </summary>
     public int Life
     {
-        get => Math.Max(0, Store.GetInt(LifeKey, 0));
-        set => Write(LifeKey, Math.Clamp(value, 0, MaxLife));
+        get => ReadBounded(LifeKey, 0, 0, MaxLife, MaxLife);
+        set
+        {
+            if (value is < 0 or > MaxLife)
+            {
+                Log("Lives cannot be " + value + "; keeping " + Math.Clamp(value, 0, MaxLife));
+            }
+
+            Write(LifeKey, Math.Clamp(value, 0, MaxLife));
+        }
     }
 
     /// <summary>Time left until the next life is due; negative once due.</summary>
@@ -67,10 +78,13 @@ public sealed partial class StageManager
         SetLifeStart(Clamp(NowTicks + carried.Ticks));
     }
 
-    /// <summary>Spends a life unless unlimited lives run; a full stock starts its regeneration now.</summary>
+    /// <summary>
+    /// Spends a life unless unlimited lives run; a full stock starts its regeneration now. With none
+    /// left (a resumed level, unlimited lives ending mid-level) it costs nothing.
+    /// </summary>
     public void ConsumeLife()
     {
-        if (LifeNoLimited)
+        if (LifeNoLimited || Life == 0)
         {
             return;
         }
@@ -157,7 +171,11 @@ public sealed partial class StageManager
 
     private long ReadInstant(string key)
     {
-        var text = Store.GetString(key, "0");
+        if (!Store.TryGetString(key, out var text))
+        {
+            text = Store.HasKey(key) ? "(not a text)" : "0";
+        }
+
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ticks)
             && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks)
         {

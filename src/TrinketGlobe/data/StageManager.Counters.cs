@@ -34,28 +34,28 @@ public sealed partial class StageManager
     private const int DefaultChestLevel = 5;
 
     /// <summary>Hint boosters owned.</summary>
-    public int GetPropHintCount() => Store.GetInt(HintKey, DefaultBoosters);
+    public int GetPropHintCount() => ReadStock(HintKey, DefaultBoosters);
 
     /// <summary>Stores the hint count.</summary>
-    public void SetPropHintCount(int count) => Write(HintKey, count);
+    public void SetPropHintCount(int count) => Write(HintKey, KeepStock(HintKey, count));
 
     /// <summary>Adds (or with a negative count, takes) hints; returns the new count.</summary>
     public int AddPropHintCount(int count) => Add(HintKey, DefaultBoosters, count);
 
     /// <summary>Shuffle boosters owned.</summary>
-    public int GetShuffleCount() => Store.GetInt(ShuffleKey, DefaultBoosters);
+    public int GetShuffleCount() => ReadStock(ShuffleKey, DefaultBoosters);
 
     /// <summary>Stores the shuffle count.</summary>
-    public void SetShuffleCount(int count) => Write(ShuffleKey, count);
+    public void SetShuffleCount(int count) => Write(ShuffleKey, KeepStock(ShuffleKey, count));
 
     /// <summary>Adds shuffles; returns the new count.</summary>
     public int AddShuffleCount(int count) => Add(ShuffleKey, DefaultBoosters, count);
 
     /// <summary>Magnet boosters owned.</summary>
-    public int GetMagnet() => Store.GetInt(MagnetKey, DefaultBoosters);
+    public int GetMagnet() => ReadStock(MagnetKey, DefaultBoosters);
 
     /// <summary>Stores the magnet count.</summary>
-    public void SetMagnet(int count) => Write(MagnetKey, count);
+    public void SetMagnet(int count) => Write(MagnetKey, KeepStock(MagnetKey, count));
 
     /// <summary>Adds magnets; running out clears the magnet chosen for the next start.</summary>
     public int AddMagnet(int count)
@@ -70,10 +70,10 @@ public sealed partial class StageManager
     }
 
     /// <summary>Extra-time boosters owned.</summary>
-    public int GetExtraTime() => Store.GetInt(ExtraTimeKey, DefaultBoosters);
+    public int GetExtraTime() => ReadStock(ExtraTimeKey, DefaultBoosters);
 
     /// <summary>Stores the extra-time count.</summary>
-    public void SetExtraTime(int count) => Write(ExtraTimeKey, count);
+    public void SetExtraTime(int count) => Write(ExtraTimeKey, KeepStock(ExtraTimeKey, count));
 
     /// <summary>Adds extra times; running out clears the extra time chosen for the next start.</summary>
     public int AddExtraTime(int count)
@@ -102,10 +102,10 @@ public sealed partial class StageManager
     }
 
     /// <summary>Coins owned.</summary>
-    public int GetGoldCoin() => Store.GetInt(GoldCoinKey, DefaultGoldCoin);
+    public int GetGoldCoin() => ReadStock(GoldCoinKey, DefaultGoldCoin);
 
     /// <summary>Stores the coins.</summary>
-    public void SetGoldCoin(int count) => Write(GoldCoinKey, count);
+    public void SetGoldCoin(int count) => Write(GoldCoinKey, KeepStock(GoldCoinKey, count));
 
     /// <summary>Adds (or spends) coins; returns the new total.</summary>
     public int AddGoldCoin(int count) => Add(GoldCoinKey, DefaultGoldCoin, count);
@@ -242,9 +242,10 @@ public sealed partial class StageManager
         Flush();
     }
 
+    // Adds to a stock; a spend beyond what is owned stops at 0.
     private int Add(string key, int defaultValue, int count)
     {
-        var now = Sum(Store.GetInt(key, defaultValue), count);
+        var now = KeepStock(key, Sum(ReadStock(key, defaultValue), count));
         Write(key, now);
         return now;
     }

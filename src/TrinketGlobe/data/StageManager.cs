@@ -34,12 +34,7 @@ public sealed partial class StageManager
     internal StageManager(EngineContext engine)
     {
         _engine = engine;
-        _stageIndex = Store.GetInt(StageKey, 0);
-        if (_stageIndex < 0)
-        {
-            Log("Store key '" + StageKey + "' holds a negative stage; reading stage 1");
-            _stageIndex = 0;
-        }
+        _stageIndex = ReadBounded(StageKey, 0, 0, MaxStageIndex, 0);
 
         _catalog = LevelCatalog.Load(engine);
     }
@@ -88,24 +83,39 @@ public sealed partial class StageManager
     /// <summary>The current stage, 1-based.</summary>
     public int GetStage() => Stage;
 
-    /// <summary>Moves to the next stage; the wins leading to stages 5, 10, 15, … go back home.</summary>
+    /// <summary>
+    /// Moves to the next stage; the wins leading to stages 5, 10, 15, … go back home. A win on the
+    /// last stage stays there.
+    /// </summary>
     public void NextStage()
     {
-        _stageIndex++;
-        Store.SetInt(StageKey, _stageIndex);
-        Store.SetInt(CheckPointSavedKey, 0);
-        if (_stageIndex >= 1 && _stageIndex % HomeEvery == HomeEvery - 1)
+        if (_stageIndex >= MaxStageIndex)
         {
-            Store.SetInt(ReturnHomeKey, 1);
+            Log("Stage " + MaxStage + " is the last; staying on it");
+        }
+        else
+        {
+            _stageIndex++;
+            if (_stageIndex >= 1 && _stageIndex % HomeEvery == HomeEvery - 1)
+            {
+                Store.SetInt(ReturnHomeKey, 1);
+            }
         }
 
+        Store.SetInt(StageKey, _stageIndex);
+        Store.SetInt(CheckPointSavedKey, 0);
         Flush();
     }
 
-    /// <summary>Sets the zero-based stage index (a negative value becomes 0).</summary>
+    /// <summary>Sets the zero-based stage index, kept within 0..<see cref="MaxStageIndex"/>.</summary>
     public void SetStage(int value)
     {
-        _stageIndex = Math.Max(0, value);
+        if (value > MaxStageIndex)
+        {
+            Log("Stage index " + value + " is past the last stage; keeping " + MaxStageIndex);
+        }
+
+        _stageIndex = Math.Clamp(value, 0, MaxStageIndex);
         Store.SetInt(StageKey, _stageIndex);
         Store.SetInt(CheckPointSavedKey, 0);
         Flush();

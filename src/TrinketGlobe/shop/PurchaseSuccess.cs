@@ -60,10 +60,9 @@ public sealed class PurchaseSuccess : Component
 
     private IEnumerable<RectTransform> Icons => new[] { HintProp, ShuffleProp, MagnetProp, ExtraTimeProp, GoldProp }.OfType<RectTransform>();
 
-    /// <summary>Grants a bundle to the store and plays the display.</summary>
+    /// <summary>Plays the display of a bundle already granted to the store.</summary>
     public void SetProp(Bundle props)
     {
-        BundleGrant.Write(props, reportBoosters: true, removeAds: false);
         foreach (var icon in Icons)
         {
             Engine.Tweens.Kill(icon);

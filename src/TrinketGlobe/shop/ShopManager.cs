@@ -81,37 +81,64 @@ public sealed class ShopManager : Component
         Checkout.Buy(name, this, () => Grant(name));
     }
 
-    /// <summary>Grants a bought product: its bookkeeping, then the grant display.</summary>
-    public void Grant(string product)
+    /// <summary>
+    /// Grants a bought product: its bookkeeping and its bundle as one exchange, then the grant
+    /// display. False, with nothing shown, when the store could not keep it.
+    /// </summary>
+    public bool Grant(string product)
     {
         var stages = StageManager.Instance;
+        var bundle = Bundle(product);
         switch (product)
         {
             case Products.SpecialOffer:
-                stages.SpecialOfferBuy = true;
-                BundleGrant.RemoveAds();
+                if (!Keep(product, bundle, () =>
+                {
+                    stages.SpecialOfferBuy = true;
+                    BundleGrant.MarkAdsRemoved();
+                    stages.SetLimitedStart(0);
+                }))
+                {
+                    return false;
+                }
+
+                BundleGrant.ApplyAdsRemoved();
                 HideSlot();
-                stages.SetLimitedStart(0);
-                Display(product);
-                break;
+                Display(bundle);
+                return true;
             case Products.SpecialOffer2:
             case Products.SpecialOffer3:
             case Products.SpecialOffer4:
-                stages.SetLimitedStart(0);
-                HideSlot();
-                Display(product);
-                break;
-            case Products.RemoveAds:
-                BundleGrant.RemoveAds();
-                RefreshRemoveAds();
-                break;
-            default:
-                if (Bundle(product) is not null)
+                if (!Keep(product, bundle, () => stages.SetLimitedStart(0)))
                 {
-                    Display(product);
+                    return false;
                 }
 
-                break;
+                HideSlot();
+                Display(bundle);
+                return true;
+            case Products.RemoveAds:
+                if (!stages.Exchange("The purchase of '" + product + "'", BundleGrant.MarkAdsRemoved))
+                {
+                    return false;
+                }
+
+                BundleGrant.ApplyAdsRemoved();
+                RefreshRemoveAds();
+                return true;
+            default:
+                if (bundle is null)
+                {
+                    return true;
+                }
+
+                if (!Keep(product, bundle, static () => { }))
+                {
+                    return false;
+                }
+
+                Display(bundle);
+                return true;
         }
     }
 
@@ -206,18 +233,40 @@ public sealed class ShopManager : Component
         }
     }
 
-    private void Display(string product)
+    // The bookkeeping, then the bundle, kept together; the announcements follow only a kept grant.
+    private static bool Keep(string product, Bundle? bundle, Action bookkeeping)
     {
-        if (Bundle(product) is not { } bundle)
+        if (!StageManager.Instance.Exchange("The purchase of '" + product + "'", () =>
+        {
+            bookkeeping();
+            if (bundle is not null)
+            {
+                BundleGrant.Apply(bundle, removeAds: false);
+            }
+        }))
+        {
+            return false;
+        }
+
+        if (bundle is not null)
+        {
+            BundleGrant.Announce(bundle, reportBoosters: true, removeAds: false);
+        }
+
+        return true;
+    }
+
+    // Shows a bundle that is already granted.
+    private void Display(Bundle? bundle)
+    {
+        if (bundle is null)
         {
             return;
         }
 
         if (purchaseSuccess is null)
         {
-            // Without a display the grant still reaches the store.
-            Engine.Log.Warn("ShopManager: no grant display; '" + product + "' is granted without one");
-            BundleGrant.Write(bundle, reportBoosters: true, removeAds: false);
+            Engine.Log.Warn("ShopManager: no grant display; the bundle is granted without one");
             UBusEvent.Dispatch(UBusEventType.GOLD_UPDATE);
             return;
         }

@@ -125,42 +125,64 @@ public sealed class SpecialOfferPopup : Component
         Frame?.OnCloseClick();
     }
 
-    /// <summary>Grants a bought offer: its bookkeeping, its bundle, then the popup closes.</summary>
-    public void Grant(string product)
+    /// <summary>
+    /// Grants a bought offer: its bookkeeping and its bundle as one exchange, then its coins fly and
+    /// the popup closes. False when the store could not keep it: nothing is shown and the popup stays.
+    /// </summary>
+    public bool Grant(string product)
     {
         var stages = StageManager.Instance;
-        switch (product)
+        if (product is not (Products.SpecialOffer or Products.SpecialOffer2 or Products.SpecialOffer3 or Products.SpecialOffer4))
         {
-            case Products.SpecialOffer:
-                stages.SpecialOfferBuy = true;
-                BundleGrant.RemoveAds();
-                CollectTailed(product);
-                stages.SetLimitedStart(0);
-                break;
-            case Products.SpecialOffer2:
-            case Products.SpecialOffer3:
-                stages.SetLimitedStart(0);
-                CollectTailed(product);
-                break;
-            case Products.SpecialOffer4:
-                CollectTailed(product);
-                stages.RecordLongTermSpecialShow(LongTermTakenDays);
-                break;
-            default:
-                Engine.Log.Warn("SpecialOfferPopup: '" + product + "' is not a special offer; nothing is granted");
-                break;
+            Engine.Log.Warn("SpecialOfferPopup: '" + product + "' is not a special offer; nothing is granted");
+            return true;
         }
+
+        var bundle = Offer(product);
+        var kept = stages.Exchange("The purchase of '" + product + "'", () =>
+        {
+            switch (product)
+            {
+                case Products.SpecialOffer:
+                    stages.SpecialOfferBuy = true;
+                    BundleGrant.MarkAdsRemoved();
+                    Apply(bundle);
+                    stages.SetLimitedStart(0);
+                    break;
+                case Products.SpecialOffer2:
+                case Products.SpecialOffer3:
+                    stages.SetLimitedStart(0);
+                    Apply(bundle);
+                    break;
+                default:
+                    Apply(bundle);
+                    stages.RecordLongTermSpecialShow(LongTermTakenDays);
+                    break;
+            }
+        });
+        if (!kept)
+        {
+            return false;
+        }
+
+        // The bundle's own no-ads reward turns the ads off with its announcement.
+        if (product == Products.SpecialOffer && bundle?.Has(RewardType.NOADS) != true)
+        {
+            BundleGrant.ApplyAdsRemoved();
+        }
+
+        if (bundle is not null)
+        {
+            BundleGrant.Announce(bundle, reportBoosters: false, removeAds: true);
+            CollectTailed(bundle);
+        }
+
+        return true;
     }
 
-    /// <summary>Writes an offer's bundle to the store, flies its coins and ends the popup.</summary>
-    public void CollectTailed(string product)
+    /// <summary>Flies the coins of an offer already granted and ends the popup.</summary>
+    public void CollectTailed(Bundle bundle)
     {
-        if (Offer(product) is not { } bundle)
-        {
-            return;
-        }
-
-        BundleGrant.Write(bundle, reportBoosters: false, removeAds: true);
         if (bundle.Has(RewardType.GOLDCOIN))
         {
             FlyCoins(bundle.Amount(RewardType.GOLDCOIN));
@@ -187,6 +209,14 @@ public sealed class SpecialOfferPopup : Component
     }
 
     private GameEndPopUp? Frame => GameObject.GetComponentInParent<GameEndPopUp>();
+
+    private static void Apply(Bundle? bundle)
+    {
+        if (bundle is not null)
+        {
+            BundleGrant.Apply(bundle, removeAds: true);
+        }
+    }
 
     private void FlyCoins(int amount)
     {

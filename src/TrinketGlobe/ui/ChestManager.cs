@@ -54,6 +54,9 @@ public sealed class ChestManager : Component
     /// <summary>Raised on every press with the chest's kind and whether it was ready.</summary>
     public event Action<ChestType, bool>? OnOpened;
 
+    /// <summary>Raised when a ready chest's opening could not be saved: nothing of it was kept.</summary>
+    public event Action<ChestType>? OnOpenFailed;
+
     /// <summary>True when the chest is ready to open.</summary>
     public bool IsOpen { get; private set; }
 
@@ -111,27 +114,42 @@ public sealed class ChestManager : Component
         }
     }
 
-    /// <summary>The chest button: the listener hears first, then a ready chest is spent.</summary>
+    /// <summary>
+    /// The chest button: the listener hears first, then a ready chest is spent. The listener's grant
+    /// and the spending are one exchange; when the store cannot keep it the chest stays ready and
+    /// <see cref="OnOpenFailed"/> takes back what was shown.
+    /// </summary>
     public void OnClick()
     {
         AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
         var ready = IsOpen;
-        OnOpened?.Invoke(type, ready);
         if (!ready)
         {
+            OnOpened?.Invoke(type, false);
             return;
         }
 
         var stages = StageManager.Instance;
-        if (type == ChestType.REWARD_START)
+        var indicator = 0;
+        if (!stages.Exchange("The opening of a chest", () =>
         {
-            Indicator = stages.AddChestStar(-StarTarget);
-        }
-        else
+            OnOpened?.Invoke(type, true);
+            if (type == ChestType.REWARD_START)
+            {
+                indicator = stages.AddChestStar(-StarTarget);
+            }
+            else
+            {
+                stages.SetChestLevel(stages.GetChestLevel() + LevelStep);
+                indicator = stages.Stage;
+            }
+        }))
         {
-            stages.SetChestLevel(stages.GetChestLevel() + LevelStep);
-            Indicator = stages.Stage;
+            OnOpenFailed?.Invoke(type);
+            return;
         }
+
+        Indicator = indicator;
     }
 
     /// <inheritdoc/>

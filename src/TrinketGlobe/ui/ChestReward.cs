@@ -132,8 +132,14 @@ public sealed partial class ChestReward : Component
                 return;
             }
 
-            // The second helping is the player's from the video's answer on, before any show.
-            Grant(1);
+            // The second helping is the player's from the video's answer on, before any show; when
+            // the store cannot keep it whole, the chest closes as a plain claim.
+            if (!StageManager.Instance.Exchange("The doubled chest reward", () => Grant(1)))
+            {
+                Claim();
+                return;
+            }
+
             chestAnimation?.Play("claimdouble");
             Invoke(() => Present(2), DoubleGrantDelay);
         }, KVATADManager.DefaultGameType);

@@ -84,8 +84,15 @@ public sealed class HealthPoint : Component
             return;
         }
 
-        stages.AddGoldCoin(-RefillPrice);
-        stages.Life = StageManager.MaxLife;
+        if (!stages.Exchange("Lives refill", () =>
+        {
+            stages.AddGoldCoin(-RefillPrice);
+            stages.Life = StageManager.MaxLife;
+        }))
+        {
+            return;
+        }
+
         UBusEvent.Dispatch(UBusEventType.LIFE_QUANTITY_UPDATE);
         UBusEvent.Dispatch(UBusEventType.GOLD_UPDATE);
         Frame?.OnCheckedClick();

@@ -66,6 +66,14 @@ public sealed partial class HomePage
         ChestReward.Type = type;
     }
 
+    /// <summary>A chest opening the store did not keep: its reward page goes, the counters show what is stored.</summary>
+    public void HandleChestLost(ChestManager.ChestType type)
+    {
+        popupMananger?.PopHide(PopupWidget.CHEST_REWARD, false);
+        UBusEvent.Dispatch(UBusEventType.GOLD_UPDATE);
+        UBusEvent.Dispatch(UBusEventType.PROP_QUANTITY_UPDATE);
+    }
+
     /// <summary>Shows the offer entries that apply now.</summary>
     public void CheckWind()
     {

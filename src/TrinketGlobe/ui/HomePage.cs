@@ -187,6 +187,8 @@ public sealed partial class HomePage : Component
         Coins?.SetValue(stages.GetGoldCoin());
         LevelChest?.OnOpened += HandleChestClick;
         StarChest?.OnOpened += HandleChestClick;
+        LevelChest?.OnOpenFailed += HandleChestLost;
+        StarChest?.OnOpenFailed += HandleChestLost;
         if (stages.CatalogError is { } error)
         {
             Engine.Log.Error("Home: no level can be played; showing the catalogue error screen");

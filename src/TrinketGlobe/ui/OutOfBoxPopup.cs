@@ -45,7 +45,12 @@ public sealed class OutOfBoxPopup : Component
             return;
         }
 
-        stages.AddGoldCoin(-RetryPopup.RetryCost);
+        // The continue follows only a charge that was kept.
+        if (!stages.Exchange("Coin continue", () => stages.AddGoldCoin(-RetryPopup.RetryCost)))
+        {
+            return;
+        }
+
         UBusEvent.Dispatch(UBusEventType.GOLD_UPDATE);
         GetComponent<GameEndPopUp>()?.OnCheckedClick();
     }

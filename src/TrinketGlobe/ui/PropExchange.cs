@@ -84,23 +84,31 @@ public sealed class PropExchange : Component
             return;
         }
 
-        switch (_state)
+        var state = _state;
+        if (!stages.Exchange("Booster exchange", () =>
         {
-            case PropState.Hint:
-                stages.AddPropHintCount(Bundle);
-                break;
-            case PropState.Shuffle:
-                stages.AddShuffleCount(Bundle);
-                break;
-            case PropState.Magnet:
-                stages.AddMagnet(Bundle);
-                break;
-            default:
-                stages.AddExtraTime(Bundle);
-                break;
+            switch (state)
+            {
+                case PropState.Hint:
+                    stages.AddPropHintCount(Bundle);
+                    break;
+                case PropState.Shuffle:
+                    stages.AddShuffleCount(Bundle);
+                    break;
+                case PropState.Magnet:
+                    stages.AddMagnet(Bundle);
+                    break;
+                default:
+                    stages.AddExtraTime(Bundle);
+                    break;
+            }
+
+            stages.AddGoldCoin(-cost);
+        }))
+        {
+            return;
         }
 
-        stages.AddGoldCoin(-cost);
         GetComponent<GameEndPopUp>()?.OnCloseClick();
         AudioManager.Instance.PlayNewSound("out_of_moves_exit");
         var name = NameOf(_state);

@@ -157,8 +157,13 @@ public sealed class RetryPopup : Component
             return;
         }
 
+        // The continue follows only a charge that was kept.
+        if (!stages.Exchange("Coin continue", () => stages.AddGoldCoin(-RetryCost)))
+        {
+            return;
+        }
+
         Retryed = true;
-        stages.AddGoldCoin(-RetryCost);
         UBusEvent.Dispatch(UBusEventType.GOLD_UPDATE);
         GetComponent<GameEndPopUp>()?.OnCheckedClick();
         GameAnalytics.CoinConsume(stages.Stage, Type.ToString(), RetryCost, "");

@@ -71,7 +71,12 @@ public sealed class TimeOutManager : Component
             return;
         }
 
-        stages.AddGoldCoin(-RetryPopup.RetryCost);
+        // The continue follows only a charge that was kept.
+        if (!stages.Exchange("Coin continue", () => stages.AddGoldCoin(-RetryPopup.RetryCost)))
+        {
+            return;
+        }
+
         UBusEvent.Dispatch(UBusEventType.GOLD_UPDATE);
         GetComponent<GameEndPopUp>()?.OnCheckedClick();
     }

@@ -158,6 +158,34 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(f.LogLines.Contains("Store key 'k' holds"));
     }
 
+    [Theory]
+    [InlineData(1, "'ninety'")]
+    [InlineData(1, "99999999999")]
+    [InlineData(9, "3")]
+    public void MalformedRow_IsKnownAsDamaged_AndReadsTheDefault(int kind, string value)
+    {
+        using (Open())
+        {
+        }
+
+        using (var connection = new SqliteConnection("Data Source=" + _dir.File(StoreFile.FileName) + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT INTO entries (key, kind, value) VALUES ('life', " + kind + ", " + value + ");";
+            command.ExecuteNonQuery();
+        }
+
+        using var f = Open();
+        var store = f.Engine.Store;
+        Assert.True(store.HasKey("life"));
+        Assert.False(store.TryGetInt("life", out _));
+        Assert.False(store.TryGetString("life", out _));
+        Assert.False(f.LogLines.Contains("life"));
+        Assert.Equal(4, store.GetInt("life", 4));
+        Assert.True(f.LogLines.Contains("Store key 'life' holds a damaged value"));
+    }
+
     [Fact]
     public void WithoutADataFolder_TheStoreStaysInMemory()
     {

@@ -14,9 +14,9 @@ internal sealed class ChestHome : IDisposable
     public const string NoThanks = Popup + "/RewardPanel/button/No thanks";
     public const string TipsOk = Popup + "/TipsPanel/OK";
 
-    public ChestHome(Action<StageManager>? progress = null)
+    public ChestHome(Action<StageManager>? progress = null, string? dataDirectory = null)
     {
-        World = new AdWorld(start: false);
+        World = new AdWorld(start: false, dataDirectory: dataDirectory);
         progress?.Invoke(StageManager.Instance);
         StageManager.Instance.RecordSpecialShow(1); // no special offer on the way
         var engine = World.Game.Engine;

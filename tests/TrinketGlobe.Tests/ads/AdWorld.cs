@@ -8,9 +8,9 @@ namespace TrinketGlobe.Tests.Ads;
 /// <summary>A game with the ad manager started on the shipped configuration, and helpers to read what it sent.</summary>
 internal sealed class AdWorld : IDisposable
 {
-    public AdWorld(string? resourceRoot = null, bool start = true)
+    public AdWorld(string? resourceRoot = null, bool start = true, string? dataDirectory = null)
     {
-        Game = new GameFixture(resourceRoot);
+        Game = new GameFixture(resourceRoot, dataDirectory);
         Game.Engine.Screen.Width = 540;
         Game.Engine.Screen.Height = 960;
         if (start)

@@ -1,4 +1,6 @@
 using TrinketGlobe.Data;
+using TrinketGlobe.Engine.Tests;
+using TrinketGlobe.Engine.Tests.Storage;
 using TrinketGlobe.Shop;
 
 namespace TrinketGlobe.Tests.Shop;
@@ -25,6 +27,29 @@ public sealed class CheckoutTests
         scene.Game.Frames(30);
         scene.Answer(buy: true);
         Assert.Equal(600, StageManager.Instance.GetGoldCoin());
+    }
+
+    [Fact]
+    public void APaidPurchaseTheStoreCouldNotKeep_IsOwed_AndTheNextPressGrantsItWithoutPaying()
+    {
+        using var dir = new TempDirectory();
+        using var scene = new ShopScene(new GameFixture(dataDirectory: dir.Path));
+        var shop = scene.OpenShop();
+        var store = new ScriptedCheckout(true);
+        Checkout.Current = store;
+        var file = Path.Combine(dir.Path, "store.db");
+
+        StoreFault.FailFromRow(file, 1);
+        shop.Choose(Products.Coins500);
+        Assert.Equal(100, StageManager.Instance.GetGoldCoin());
+        Assert.False(shop.purchaseSuccess!.GameObject.ActiveSelf);
+        Assert.True(Checkout.IsOwed(Products.Coins500));
+
+        StoreFault.Clear(file);
+        shop.Choose(Products.Coins500);
+        Assert.Equal(600, StageManager.Instance.GetGoldCoin());
+        Assert.Equal([Products.Coins500], store.Asked);
+        Assert.False(Checkout.IsOwed(Products.Coins500));
     }
 
     [Fact]
