@@ -6,6 +6,7 @@ import os
 
 from ad_texts import AD_TEXTS
 from level_texts import LEVEL_TEXTS
+from pack_texts import PACK_TEXTS
 from shop_texts import SHOP_TEXTS
 
 LOSE_BOTH = "You will lose your\n<color=\"red\">UFO Rush</color> and <color=\"red\">{0} Stars!</color>"
@@ -122,6 +123,7 @@ TEXTS = {
 TEXTS.update(LEVEL_TEXTS)
 TEXTS.update(SHOP_TEXTS)
 TEXTS.update(AD_TEXTS)
+TEXTS.update(PACK_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")

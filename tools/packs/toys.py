@@ -5,7 +5,7 @@ W = "#FFF4DC"   # cream details
 K = "#2B2340"   # eyes and dark details
 
 
-def YoYo():
+def Yoyo():
     return {"parts": [
         cyl("#FF2E4D", 0.32, 0.12, [0, 0, 0.09], ALONG_Z, seg=16),
         cyl("#FF2E4D", 0.32, 0.12, [0, 0, -0.09], ALONG_Z, seg=16),
@@ -293,5 +293,5 @@ def MagicWand():
     ] + sparkles}
 
 
-KINDS = [YoYo, SpinningTop, RubberDuck, Kite, ToyCar, ToyTrain, Robot, Rattle, BlockTower, StackingRings, NestingDoll,
+KINDS = [Yoyo, SpinningTop, RubberDuck, Kite, ToyCar, ToyTrain, Robot, Rattle, BlockTower, StackingRings, NestingDoll,
          JackInTheBox, Pinwheel, PuzzleCube, ToyPlane, Domino, Abacus, Helicopter, RockingHorse, DumpTruck, MagicWand]
