@@ -14,6 +14,11 @@ PACK_TEXTS = {
     "Ocean": ("Meer", "Océan", "Océano", "Oceano"),
     "Sports": ("Sport", "Sports", "Deportes", "Esportes"),
     "Music": ("Musik", "Musique", "Música", "Música"),
+    # The journey page
+    "Journey": ("Reise", "Parcours", "Recorrido", "Jornada"),
+    "You are here": ("Du bist hier", "Tu es ici", "Estás aquí", "Você está aqui"),
+    "Coming packs": ("Kommende Pakete", "Packs à venir", "Próximos paquetes", "Próximos pacotes"),
+    "All packs are open!": ("Alle Pakete sind offen!", "Tous les packs sont ouverts !", "¡Todos los paquetes están abiertos!", "Todos os pacotes estão abertos!"),
     # Toys
     "Abacus": ("Rechenschieber", "Boulier", "Ábaco", "Ábaco"),
     "Block Tower": ("Bauklötze", "Tour de cubes", "Torre de bloques", "Torre de blocos"),

@@ -61,4 +61,7 @@ public enum PopupWidget
 
     /// <summary>Confirm leaving a level.</summary>
     QUIT_LEVEL_CHECKED = 18,
+
+    /// <summary>The road of levels behind and ahead.</summary>
+    JOURNEY = 19,
 }

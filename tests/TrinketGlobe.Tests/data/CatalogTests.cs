@@ -1,5 +1,6 @@
 using TrinketGlobe.Data;
 using TrinketGlobe.Foundation;
+using TrinketGlobe.LevelPlay;
 
 namespace TrinketGlobe.Tests.Data;
 
@@ -9,9 +10,6 @@ public sealed class CatalogTests
     private static readonly string[] Groups = ["Animals", "Food", "Life", "Text", "Locks", "Toys", "Ocean", "Sports", "Music"];
     private static readonly int[] UnlockStages = [2, 4, 10, 20, 30, 40, 50, 70];
     private const int LeastRecords = 250;
-
-    // Above this stage a win never shows the new-pack popup, so a pack unlocked there would never be presented.
-    private const int LastPackPopupStage = 90;
 
     [Fact]
     public void ShippedCatalogue_IsValidContent()
@@ -46,7 +44,8 @@ public sealed class CatalogTests
             {
                 unlocks.Add((stage, pack));
                 Assert.Equal(1f, Utils.GetfillAmount(stage));
-                Assert.InRange(stage, 2, LastPackPopupStage);
+                // A win that leads past the last presenting stage shows no pack, so none may open there.
+                Assert.InRange(stage + 1, 2, LevelManager.LastPackStage);
                 Assert.DoesNotContain(pack, seen);
                 seen.Add(pack);
             }
