@@ -12,6 +12,7 @@ public sealed class AudioSystem : IEngineSystem
 
     private readonly EngineContext _engine;
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _undecodable = new(StringComparer.Ordinal);
     private readonly List<AudioVoice> _voices = [];
     private readonly Stack<AudioVoice> _free = new();
     private RaylibAudioDevice? _device;
@@ -61,13 +62,19 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>
     /// The clip "Sound/<paramref name="name"/>" (a wav or ogg file), loaded once and cached; null with a
-    /// log line naming it when there is no such clip. A name already starting with "Sound/" is taken as it is.
+    /// log line naming it when there is no such clip. A file that cannot be decoded is said so once and
+    /// stays silent after. A name already starting with "Sound/" is taken as it is.
     /// </summary>
     public AudioClip? Load(string name)
     {
         if (_clips.TryGetValue(name, out var cached))
         {
             return cached;
+        }
+
+        if (_undecodable.Contains(name))
+        {
+            return null;
         }
 
         var path = name.StartsWith(SoundFolder, StringComparison.Ordinal) ? name : SoundFolder + name;
@@ -299,13 +306,14 @@ public sealed class AudioSystem : IEngineSystem
                     return new AudioClip(name, file, rate, channels, frames);
                 }
 
-                _engine.Log.Warn("Sound clip '" + name + "' is not a readable WAVE file");
-                return null;
+                return Undecodable(name, "not a readable WAVE file");
             }
 
-            if (_device is not null && RaylibAudioDevice.TryReadLength(file, out var r, out var c, out var n))
+            if (_device is not null)
             {
-                return new AudioClip(name, file, r, c, n);
+                return RaylibAudioDevice.TryReadLength(file, out var r, out var c, out var n)
+                    ? new AudioClip(name, file, r, c, n)
+                    : Undecodable(name, "the sound device cannot read it");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -316,5 +324,12 @@ public sealed class AudioSystem : IEngineSystem
 
         _engine.Log.Info("Sound clip '" + name + "': length unknown without a sound device; taken as 0");
         return new AudioClip(name, file, 0, 0, 0);
+    }
+
+    private AudioClip? Undecodable(string name, string why)
+    {
+        _undecodable.Add(name);
+        _engine.Log.Warn("Sound clip '" + name + "' could not be decoded (" + why + "); it stays silent");
+        return null;
     }
 }

@@ -4,7 +4,11 @@ using TrinketGlobe.Engine.Platform;
 
 namespace TrinketGlobe.Engine.Input;
 
-/// <summary>Pointer entered / left / pressed / released / dragged on colliders, by a camera ray each frame.</summary>
+/// <summary>
+/// Pointer entered / left / pressed / released / dragged on colliders, by a camera ray each frame.
+/// A finger held still keeps the collider it pressed while that stays solid and active: what the
+/// finger went down on is what it lifts off, however the objects around it move meanwhile.
+/// </summary>
 public sealed partial class PointerSystem
 {
     private GameObject? _pressedObject;
@@ -13,6 +17,17 @@ public sealed partial class PointerSystem
 
     private void UpdateColliders(InputState input, Vector2 position)
     {
+        if (!input.PointerPressed && (input.PointerDown || input.PointerReleased) && position == _lastPointer && HeldStill())
+        {
+            if (input.PointerReleased && _pressedObject is { } lifted)
+            {
+                _pressedObject = null;
+                Send<IPointerUpHandler>(lifted, new PointerEvent(position, _hoverHit), static (h, ev) => h.OnPointerUp(ev));
+            }
+
+            return;
+        }
+
         GameObject? over = null;
         _hoverHit = default;
         if (input.PointerInWindow && !IsOverUI && _engine.MainCamera is { } camera)
@@ -61,6 +76,13 @@ public sealed partial class PointerSystem
 
         _lastPointer = position;
     }
+
+    // The collider the held finger pressed can still take it: not destroyed, inactive or turned into a
+    // trigger. Its ray is not cast again: a neighbour drifting in front, or the pressed object itself
+    // jumping as its selection ends a tween, would otherwise hand the touch to another object.
+    private bool HeldStill() =>
+        _pressedObject is { IsDestroyed: false, ActiveInHierarchy: true } pressed && pressed == Hovered && !IsOverUI &&
+        _hoverHit.Collider is { IsDestroyed: false, IsTrigger: false, IsActiveAndEnabled: true };
 
     private void Send<T>(GameObject target, PointerEvent e, Action<T, PointerEvent> call) where T : class
     {

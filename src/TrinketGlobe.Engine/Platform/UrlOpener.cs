@@ -5,12 +5,15 @@ using System.Runtime.InteropServices;
 namespace TrinketGlobe.Engine.Platform;
 
 /// <summary>
-/// Opens http, https and mailto links with the desktop's handler, never through a shell: the link
-/// is one argument of a fixed program. Headless runs log the link instead of opening a window.
+/// Opens https and mailto links with the desktop's handler, never through a shell: the link is one
+/// argument of a fixed program. Headless runs log the link instead of opening a window. Plain http,
+/// credentials in a link and mail attachments are refused: a link from settings must not send the
+/// player to an unencrypted page, sign in as someone, or attach a local file to a mail.
 /// </summary>
 public sealed class UrlOpener
 {
-    private static readonly string[] AllowedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
+    // Mail clients read either name as a local file to attach.
+    private static readonly string[] AttachFields = ["attach", "attachment"];
 
     private readonly EngineContext _engine;
 
@@ -29,12 +32,12 @@ public sealed class UrlOpener
     /// <summary>The operating system whose handler is used; tests set it to check the others.</summary>
     internal OSPlatform TargetSystem { get; set; } = CurrentSystem();
 
-    /// <summary>Opens an absolute http, https or mailto link; anything else is refused and logged. True when the handler started.</summary>
+    /// <summary>Opens an absolute https or mailto link (see the class); anything else is refused and logged. True when the handler started.</summary>
     public bool Open(string url)
     {
         if (Parse(url) is not { } uri)
         {
-            _engine.Log.Warn("Link refused (only absolute http, https and mailto links open): '" + url + "'");
+            _engine.Log.Warn("Link refused (only absolute https links without user info and mailto links without attachments open): '" + url + "'");
             return false;
         }
 
@@ -50,7 +53,7 @@ public sealed class UrlOpener
         }
     }
 
-    /// <summary>The link as an absolute URI of an allowed scheme, or null.</summary>
+    /// <summary>The link as an absolute https URI without user info or a mailto URI without attachments, or null.</summary>
     internal static Uri? Parse(string? url)
     {
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
@@ -58,13 +61,32 @@ public sealed class UrlOpener
             return null;
         }
 
-        if (!AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        // "mailto:" alone or "https://" without a host opens nothing useful.
+        if (uri.Host.Length == 0)
         {
             return null;
         }
 
-        // "mailto:" alone or "http://" without a host opens nothing useful.
-        return uri.Host.Length == 0 ? null : uri;
+        if (uri.Scheme == Uri.UriSchemeHttps)
+        {
+            return uri.UserInfo.Length == 0 ? uri : null;
+        }
+
+        return uri.Scheme == Uri.UriSchemeMailto && !HasAttachment(uri) ? uri : null;
+    }
+
+    private static bool HasAttachment(Uri mail)
+    {
+        foreach (var field in mail.Query.TrimStart('?').Split('&'))
+        {
+            var name = Uri.UnescapeDataString(field.Split('=')[0]).Trim();
+            if (AttachFields.Contains(name, StringComparer.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The handler program with the link as its single argument (no shell, no joined command line).</summary>

@@ -9,7 +9,9 @@ namespace TrinketGlobe.Analytics;
 /// <summary>
 /// The local analytics sink: one JSON line per event, {"name", "params", "time"}, and one per user
 /// property, {"property", "value", "time"}, appended to "analytics.jsonl" in the data folder, or kept
-/// in memory when there is none.
+/// in memory when there is none. A line that would take the file past 10 MiB first moves it to
+/// "analytics.1.jsonl" (the older ones to .2, .3, …); the five newest files are kept, and a line is
+/// never split between two files.
 /// </summary>
 /// <remarks>
 /// Thread-safe: the analytics services may call back from other threads, so every write holds the
@@ -20,6 +22,12 @@ public sealed class AnalyticsWriter
     /// <summary>The file name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>A file is moved aside before a line would take it past this size.</summary>
+    public const long RotateBytes = 10L * 1024 * 1024;
+
+    /// <summary>Files kept, the one written to included.</summary>
+    public const int KeptFiles = 5;
+
     // JSON Lines readers take the first line as it stands: no byte-order mark.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -27,6 +35,7 @@ public sealed class AnalyticsWriter
     private readonly List<string> _lines = [];
     private readonly EngineContext _engine;
     private readonly string? _file;
+    private long _size = -1;
 
     /// <summary>Creates the writer for an engine's data folder.</summary>
     public AnalyticsWriter(EngineContext engine)
@@ -34,6 +43,13 @@ public sealed class AnalyticsWriter
         _engine = engine;
         _file = engine.Options.DataDirectory is { } dir ? Path.Combine(dir, FileName) : null;
     }
+
+    /// <summary>The rotation size; tests lower it.</summary>
+    internal long RotateAt { get; init; } = RotateBytes;
+
+    /// <summary>The path of the <paramref name="age"/>-th older file (0: the one written to).</summary>
+    public static string RotatedName(int age) =>
+        age == 0 ? FileName : Path.GetFileNameWithoutExtension(FileName) + "." + age.ToString(CultureInfo.InvariantCulture) + Path.GetExtension(FileName);
 
     /// <summary>The lines written in this run, in order.</summary>
     public IReadOnlyList<string> Lines
@@ -92,13 +108,51 @@ public sealed class AnalyticsWriter
 
             try
             {
-                File.AppendAllText(_file, line + "\n", Utf8);
+                var text = line + "\n";
+                var bytes = Utf8.GetByteCount(text);
+                if (_size < 0)
+                {
+                    _size = File.Exists(_file) ? new FileInfo(_file).Length : 0;
+                }
+
+                if (_size > 0 && _size + bytes > RotateAt)
+                {
+                    Rotate(what);
+                }
+
+                File.AppendAllText(_file, text, Utf8);
+                _size += bytes;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _engine.Log.Error("Analytics line '" + what + "' not written to " + FileName, e);
             }
         }
+    }
+
+    // Oldest first, so every move lands on a free name; the file past the last kept one goes. A
+    // rotation that fails keeps writing to the file as it is: a line is worth more than the limit.
+    private void Rotate(string what)
+    {
+        var folder = Path.GetDirectoryName(_file)!;
+        try
+        {
+            File.Delete(Path.Combine(folder, RotatedName(KeptFiles - 1)));
+            for (var age = KeptFiles - 2; age >= 0; age--)
+            {
+                var from = Path.Combine(folder, RotatedName(age));
+                if (File.Exists(from))
+                {
+                    File.Move(from, Path.Combine(folder, RotatedName(age + 1)));
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Error("Analytics file " + FileName + " could not be rotated before '" + what + "'; writing on", e);
+        }
+
+        _size = 0;
     }
 
     private static string Format(string eventId, IEnumerable<KeyValuePair<string, object?>>? attributes, DateTimeOffset time)

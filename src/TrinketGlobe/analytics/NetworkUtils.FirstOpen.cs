@@ -26,6 +26,9 @@ public static partial class NetworkUtils
     // Log lines show at most this much of a reply.
     private const int LoggedReplyChars = 200;
 
+    // Enough of the device id to tell two devices' logs apart, not enough to be the id.
+    private const int LoggedDeviceIdChars = 8;
+
     /// <summary>Reports the install; <paramref name="callback"/> runs on the main thread with true once the tracker accepted it.</summary>
     public static void ReportKVATFirstOpen(string appId, Action<bool> callback)
     {
@@ -40,7 +43,7 @@ public static partial class NetworkUtils
                 return;
             }
 
-            engine.Log.Info("tracking is enabled " + id);
+            engine.Log.Info("tracking is enabled " + ShownDeviceId(id));
             Report(appId, id, null, callback);
         });
         engine.Log.Info("ad device id supported :" + (supported ? "True" : "False"));
@@ -53,12 +56,29 @@ public static partial class NetworkUtils
         Report(appId, deviceId, TrackTypeATT, callback);
     }
 
-    /// <summary>The tracker's base address from the settings, or null (not configured or not http(s)).</summary>
-    public static Uri? TrackerBaseUrl()
+    /// <summary>The tracker's base address from the settings, or null (not configured, not http(s), or plain http off this machine).</summary>
+    public static Uri? TrackerBaseUrl() => TrackerBaseUrl(out _);
+
+    /// <summary>The same, with why there is none: the line a skipped report logs.</summary>
+    public static Uri? TrackerBaseUrl(out string skipped)
     {
+        skipped = "First-open report skipped: no tracker address in " + TrackerSettings.SettingsPath;
         var text = TrackerSettings.Load().baseUrl;
-        return text.Length > 0 && Uri.TryCreate(text, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) ? uri : null;
+        if (text.Length == 0 || !Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            return null;
+        }
+
+        // The report carries the device id: it crosses a network only encrypted.
+        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+        {
+            skipped = "First-open report skipped: the tracker address in " + TrackerSettings.SettingsPath +
+                " is plain http to '" + uri.Host + "'; only https, or http to this machine, is used";
+            return null;
+        }
+
+        return uri;
     }
 
     /// <summary>The first-open parameters before signing, ordered as the tracker signs them.</summary>
@@ -101,10 +121,10 @@ public static partial class NetworkUtils
         string shown;
         try
         {
-            var baseUrl = TrackerBaseUrl();
+            var baseUrl = TrackerBaseUrl(out var skipped);
             if (baseUrl is null)
             {
-                engine.Log.Info("First-open report skipped: no tracker address in " + TrackerSettings.SettingsPath);
+                engine.Log.Info(skipped);
                 callback(false);
                 return;
             }
@@ -176,6 +196,9 @@ public static partial class NetworkUtils
             return false;
         }
     }
+
+    /// <summary>The start of a device id, as log lines show it.</summary>
+    public static string ShownDeviceId(string id) => id.Length > LoggedDeviceIdChars ? id[..LoggedDeviceIdChars] + "…" : id;
 
     // The reply is outside input: one line, bounded.
     private static string Shown(string body)

@@ -99,9 +99,9 @@ public sealed partial class StatisticsController
             return false;
         }
 
-        if (NetworkUtils.TrackerBaseUrl() is null)
+        if (NetworkUtils.TrackerBaseUrl(out var skipped) is null)
         {
-            log.Info("First-open report skipped: no tracker address in " + TrackerSettings.SettingsPath);
+            log.Info(skipped);
             return false;
         }
 

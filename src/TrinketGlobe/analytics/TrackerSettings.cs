@@ -11,7 +11,7 @@ public sealed class TrackerSettings
     /// <summary>The settings resource.</summary>
     public const string SettingsPath = "Json/cfg/tracker";
 
-    /// <summary>The tracker's base address (http or https); empty: not configured.</summary>
+    /// <summary>The tracker's base address (https, or http to this machine only); empty: not configured.</summary>
     public string baseUrl { get; init; } = "";
 
     /// <summary>The app id registered with the tracker; the tracker checks the signature with it.</summary>

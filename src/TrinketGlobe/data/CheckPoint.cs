@@ -18,6 +18,12 @@ public sealed class CheckPoint
     /// <summary>The tray's slots; a full tray is never saved.</summary>
     public const int TraySlots = 7;
 
+    /// <summary>No level holds more triples than a tuned one may; a larger snapshot is damaged.</summary>
+    public const int MaxTriples = LevelDifficulty.MaxQuantity;
+
+    /// <summary>The most items a snapshot can hold: every triple of the largest level.</summary>
+    public const int MaxStatuses = MaxTriples * Triple;
+
     /// <summary>Seconds left on the level timer.</summary>
     public float duration { get; set; }
 
@@ -65,6 +71,16 @@ public sealed class CheckPoint
             return string.Create(CultureInfo.InvariantCulture, $"it is of stage {level.stage}, not of stage {stage}");
         }
 
+        if (level.quantity > MaxTriples)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"its level holds {level.quantity} triples, more than {MaxTriples}");
+        }
+
+        if (status is { Count: > MaxStatuses })
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"it holds {status.Count} items, more than {MaxStatuses}");
+        }
+
         if (!(duration > 0))
         {
             return "no time is left";
@@ -86,6 +102,12 @@ public sealed class CheckPoint
         if (status.Count(static s => s.isMatched) >= TraySlots)
         {
             return "its tray is full";
+        }
+
+        // Three of a kind in the tray merge as the third arrives; seated together they never would.
+        if (status.Where(static s => s.isMatched).GroupBy(static s => s.name).FirstOrDefault(static k => k.Count() >= Triple) is { } seated)
+        {
+            return "three of kind '" + seated.Key + "' sit in its tray";
         }
 
         if (status.Any(static s => s.position is null || s.rotation is null || !IsFinite(s.position) || !IsFinite(s.rotation)))

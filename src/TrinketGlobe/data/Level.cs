@@ -85,6 +85,24 @@ public sealed class Level
 
         while (remainder > 0)
         {
+            // Whole passes in one step once only ordinary entries take triples: a huge total must
+            // not walk the entries once per triple.
+            var takers = items.Count(static e => !(IsLocks(e) && e.quantity == LocksCap));
+            if (takers > 0 && remainder >= takers && !items.Any(static e => IsLocks(e) && e.quantity != LocksCap))
+            {
+                var passes = remainder / takers;
+                foreach (var entry in items)
+                {
+                    if (!IsLocks(entry))
+                    {
+                        entry.quantity += passes;
+                    }
+                }
+
+                remainder -= passes * takers;
+                continue;
+            }
+
             var placed = false;
             foreach (var entry in items)
             {

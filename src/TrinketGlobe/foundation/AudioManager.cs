@@ -40,14 +40,21 @@ public sealed class AudioManager : Singleton<AudioManager>
         return sound;
     }
 
-    /// <summary>Creates and registers a sound for "Sound/" + <paramref name="name"/> without starting it; null (logged) when the clip is missing.</summary>
+    /// <summary>
+    /// Creates and registers a sound for "Sound/" + <paramref name="name"/> without starting it; null when
+    /// the clip is missing (logged) or cannot be decoded (the engine says so once).
+    /// </summary>
     public Sound? NewSound(string name, bool loop = false, bool interrupts = false)
     {
         var path = soundPath + name;
-        var clip = Engine.Resources.ResolveFile(path) is null ? null : Engine.Audio.Load(path);
-        if (clip is null)
+        if (Engine.Resources.ResolveFile(path) is null)
         {
             Engine.Log.Error("Sound '" + path + "' not found. Is the file in the resource folder?");
+            return null;
+        }
+
+        if (Engine.Audio.Load(path) is not { } clip)
+        {
             return null;
         }
 

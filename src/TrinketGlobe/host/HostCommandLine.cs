@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Text.RegularExpressions;
+using TrinketGlobe.Data;
 
 namespace TrinketGlobe.Host;
 
@@ -11,6 +13,7 @@ public sealed partial class HostCommandLine
     {
         Description = "Folder of the save store, log and analytics (default $XDG_DATA_HOME/trinket-globe, else ~/.local/share/trinket-globe)",
         HelpName = "DIR",
+        Validators = { RequireFolder },
     };
 
     private readonly Option<int?> Seed = new("--seed")
@@ -40,14 +43,14 @@ public sealed partial class HostCommandLine
 
     private readonly Option<int?> Stage = new("--stage")
     {
-        Description = "Make N the stored stage before the game starts",
+        Description = "Make N (1 to 1000000) the stored stage before the game starts",
         HelpName = "N",
-        Validators = { RequirePositive },
+        CustomParser = ParseStage,
     };
 
     private readonly Option<string?> Lang = new("--lang")
     {
-        Description = "Translation table to use instead of the system language's (such as en, de, pt-BR)",
+        Description = "Language tag whose translation table to use instead of the system language's (such as en, de, pt-BR; a region falls back to its language)",
         HelpName = "CODE",
         Validators = { RequireLanguageCode },
     };
@@ -99,11 +102,26 @@ public sealed partial class HostCommandLine
         return WindowSize.Default;
     }
 
-    private static void RequirePositive(OptionResult result)
+    // Parsed here rather than by the option's type, so a word or an overflowing number is a usage
+    // message like any other bad value, not an exception.
+    private static int? ParseStage(ArgumentResult result)
     {
-        if (result.GetValueOrDefault<int?>() is < 1)
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) && stage is >= 1 and <= StageManager.MaxStage)
         {
-            result.AddError("--stage expects a stage number of 1 or more");
+            return stage;
+        }
+
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"--stage expects a stage number from 1 to {StageManager.MaxStage}; got '{text}'"));
+        return null;
+    }
+
+    // An empty folder name would quietly fall back to the default folder and its saved progress.
+    private static void RequireFolder(OptionResult result)
+    {
+        if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+        {
+            result.AddError("--data-dir expects a folder; got an empty name");
         }
     }
 
@@ -112,7 +130,7 @@ public sealed partial class HostCommandLine
     {
         if (result.GetValueOrDefault<string?>() is { } code && !LanguageCode().IsMatch(code))
         {
-            result.AddError("--lang expects a language code such as en, de or pt-BR; got '" + code + "'");
+            result.AddError("--lang expects a language tag such as en, de or pt-BR; got '" + code + "'");
         }
     }
 

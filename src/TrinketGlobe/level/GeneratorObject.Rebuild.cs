@@ -8,7 +8,10 @@ namespace TrinketGlobe.LevelPlay;
 /// <summary>Respawning a saved board: board items back in the ball, tray items back in the tray.</summary>
 public sealed partial class GeneratorObject
 {
-    /// <summary>Respawns every saved item at its saved pose; statuses naming no template of the level are logged and skipped.</summary>
+    /// <summary>
+    /// Respawns every saved item at its saved pose, board items loose on the board and tray items in the
+    /// tray; statuses naming no template of the level are logged and skipped.
+    /// </summary>
     public void Rebuild(CheckPoint checkPoint)
     {
         if (Container is null || checkPoint.level is not { } level)
@@ -35,12 +38,21 @@ public sealed partial class GeneratorObject
             var parent = status.isMatched ? MonoUtils.ModelsRoot ?? Container : Container;
             item.Transform.SetParent(parent.Transform, true);
             item.Zoomfactor = zoom;
+            if (status.isMatched)
+            {
+                item.PlaceBallStay();
+            }
+
             item.Transform.Position = new Vector3(status.position.x, status.position.y, status.position.z);
             item.IsMatched = status.isMatched;
             item.Transform.EulerAngles = new Vector3(status.rotation.x, status.rotation.y, status.rotation.z);
             if (status.isMatched)
             {
                 matched.Add(item);
+            }
+            else
+            {
+                item.SetLoose();
             }
         }
 

@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using TrinketGlobe.Ads;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Physics;
 using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Foundation;
@@ -130,7 +133,7 @@ public sealed partial class LevelManager : Component
         AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
         UBusEvent.Dispatch(UBusEventType.TIME_STOP);
         Pop(PopupWidget.GAME_PAUSE);
-        levelEntity.Interaction = false;
+        levelEntity.Pause();
     }
 
     /// <inheritdoc/>
@@ -198,13 +201,18 @@ public sealed partial class LevelManager : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the top popup, or pauses a running level.
+        // Desktop: Escape puts off the rating prompt, closes the top popup when its own close button
+        // can, or pauses a running level.
         if (!Engine.Input.WasKeyPressed(Key.Escape))
         {
             return;
         }
 
-        if (popupMananger is { IsPopup: true } popups)
+        if (ratingPrompt is { IsShowing: true })
+        {
+            ratingPrompt.Answer(RatingAction.Postpone);
+        }
+        else if (popupMananger is { IsPopup: true } popups)
         {
             popups.CloseTop();
         }
@@ -252,8 +260,8 @@ public sealed partial class LevelManager : Component
             return;
         }
 
+        // The snapshot's duration is the clock's, plus any extra time still on its way to it.
         var checkPoint = levelEntity.CheckPoint;
-        checkPoint.duration = countDown?.Duration ?? 0f;
         if (checkPoint.Avaible)
         {
             stages.SaveCheckPoint(checkPoint);
@@ -269,14 +277,30 @@ public sealed partial class LevelManager : Component
     {
         var generator = GeneratorObject.Instance;
         var missing = checkPoint.status!.FirstOrDefault(s => generator.FindTemplate(checkPoint.level!, s) is null);
-        if (missing is null)
+        var stray = missing is null ? OutsideTheBall(checkPoint) : null;
+        if (missing is null && stray is null)
         {
             return levelEntity is not null;
         }
 
-        Engine.Log.Warn("Check point dropped: no template for item '" + missing.name + "'; the level starts fresh");
+        Engine.Log.Warn("Check point dropped: " + (missing is not null
+            ? "no template for item '" + missing.name + "'"
+            : string.Create(CultureInfo.InvariantCulture, $"item '{stray!.name}' at ({stray.position.x}, {stray.position.y}, {stray.position.z}) lies outside the ball"))
+            + "; the level starts fresh");
         StageManager.Instance.ResetCheckPoint();
         return false;
+    }
+
+    // A board item is rebuilt where it was saved; one beyond the wall would fall out of the ball.
+    private ObjectStatus? OutsideTheBall(CheckPoint checkPoint)
+    {
+        if (levelEntity?.Container?.GetComponent<SphereContainer>() is not { } wall)
+        {
+            return null;
+        }
+
+        return checkPoint.status!.FirstOrDefault(s => !s.isMatched &&
+            wall.Transform.InverseTransformPoint(new Vector3(s.position.x, s.position.y, s.position.z)).Length() > wall.Radius);
     }
 
     private void Refuse(string why)

@@ -37,10 +37,11 @@ public sealed class RatingPrompt : Component
     /// <summary>Whether the prompt may be shown now: not after a refusal, a rating or a feedback.</summary>
     public static bool MayRequest => GameServices.Engine.Store.GetInt(DisabledKey, 0) != 1;
 
-    /// <summary>Shows the dialog; <paramref name="answer"/> hears the player's answer once.</summary>
+    /// <summary>Shows the dialog in front of the popups already up; <paramref name="answer"/> hears the player's answer once.</summary>
     public void Show(Action<RatingAction> answer)
     {
         _answer = answer;
+        Transform.SetAsLastSibling();
         Question?.SetActive(true);
         Thanks?.SetActive(false);
         Frame?.Show(true);

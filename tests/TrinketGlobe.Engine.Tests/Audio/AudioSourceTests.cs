@@ -59,6 +59,18 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void BrokenClip_IsSaidOnceToBeUndecodable_HoweverOftenItIsLoaded()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Null(Engine.Audio.Load("broken"));
+        }
+
+        var line = Assert.Single(_f.LogLines.Lines, static l => l.Contains("'broken'", StringComparison.Ordinal));
+        Assert.Contains("could not be decoded", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Play_WithoutClip_LogsAndPlaysNothing()
     {
         var source = Engine.CreateObject("Speaker").AddComponent<AudioSource>();

@@ -8,9 +8,10 @@ public sealed class UrlOpenerTests
 {
     [Theory]
     [InlineData("https://example.com/app?id=1&x=2", "https://example.com/app?id=1&x=2")]
-    [InlineData("HTTP://Example.com", "http://example.com/")]
+    [InlineData("HTTPS://Example.com", "https://example.com/")]
     [InlineData("https://example.com/a b\"; echo hi", "https://example.com/a%20b%22;%20echo%20hi")]
     [InlineData("mailto:support@example.com?subject=Trinket Globe&body=Hi", "mailto:support@example.com?subject=Trinket%20Globe&body=Hi")]
+    [InlineData("mailto:support@example.com?subject=attach&body=attach=1", "mailto:support@example.com?subject=attach&body=attach=1")]
     public void AcceptedLink_StartsTheHandler_WithTheLinkAsOneArgument(string url, string passed)
     {
         var (f, started) = Capture();
@@ -37,6 +38,14 @@ public sealed class UrlOpenerTests
     [InlineData("mailto:")]
     [InlineData("http://")]
     [InlineData("-n http://example.com")]
+    [InlineData("http://example.com/app")]
+    [InlineData("HTTP://Example.com")]
+    [InlineData("https://user:secret@example.com/app")]
+    [InlineData("https://user@example.com/app")]
+    [InlineData("mailto:support@example.com?attach=/etc/passwd")]
+    [InlineData("mailto:support@example.com?subject=Hi&Attach=/etc/passwd")]
+    [InlineData("mailto:support@example.com?%61ttach=/etc/passwd")]
+    [InlineData("mailto:support@example.com?attachment=/etc/passwd")]
     public void RefusedLink_StartsNothing_AndIsLogged(string url)
     {
         var (f, started) = Capture();

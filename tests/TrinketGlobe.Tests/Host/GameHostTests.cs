@@ -84,6 +84,11 @@ public sealed class GameHostTests
     [InlineData("--window", "800x600x2")]
     [InlineData("--window", "-800x600")]
     [InlineData("--stage", "0")]
+    [InlineData("--stage", "abc")]
+    [InlineData("--stage", "2147483648")]
+    [InlineData("--stage", "1000001")]
+    [InlineData("--stage", "+5")]
+    [InlineData("--seed", "abc")]
     [InlineData("--lang", "../../etc/passwd")]
     public void CommandLine_Exits2NamingTheOption_WhenAValueIsBad(string option, string value)
     {
@@ -93,6 +98,31 @@ public sealed class GameHostTests
 
         Assert.Equal(ExitCodes.Usage, status);
         Assert.Contains(option, run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void CommandLine_Exits2_WhenTheDataFolderIsEmpty(string folder)
+    {
+        var error = new StringWriter();
+
+        var status = GameHost.Run(["--headless", "--data-dir", folder], new StringWriter(), error);
+
+        Assert.Equal(ExitCodes.Usage, status);
+        Assert.Contains("--data-dir", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("1000000", 1_000_000)]
+    public void CommandLine_AcceptsTheStageRangeBounds(string value, int stage)
+    {
+        var commandLine = new HostCommandLine(_ => 0);
+        var parsed = commandLine.Parse(["--stage", value]);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(stage, commandLine.Read(parsed).Stage);
     }
 
     [Theory]

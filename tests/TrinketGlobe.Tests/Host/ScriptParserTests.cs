@@ -8,11 +8,15 @@ public sealed class ScriptParserTests
     [InlineData("[{\"wait\": 1}, {\"wait\": ]", "step 1", "not valid JSON")]
     [InlineData("{\"wait\": 1}", "array", "")]
     [InlineData("[{\"wait\": 1}, {\"jump\": 2}]", "step 1", "unknown step 'jump'")]
-    [InlineData("[{\"wait\": -0.5}]", "step 0 (wait)", "seconds of 0 or more")]
+    [InlineData("[{\"wait\": -0.5}]", "step 0 (wait)", "seconds from 0 to 86400")]
+    [InlineData("[{\"wait\": 86400.5}]", "step 0 (wait)", "seconds from 0 to 86400")]
+    [InlineData("[{\"wait\": 1e308}]", "step 0 (wait)", "seconds from 0 to 86400")]
     [InlineData("[{\"wait\": \"1\"}]", "step 0 (wait)", "seconds")]
     [InlineData("[{\"wait\": 1}, {\"tap\": [1, 2, 3]}]", "step 1 (tap)", "[x, y]")]
     [InlineData("[{\"swipe\": [0, 0, 10, 10]}]", "step 0 (swipe)", "[x1, y1, x2, y2, seconds]")]
-    [InlineData("[{\"swipe\": [0, 0, 10, 10, -1]}]", "step 0 (swipe)", "seconds of 0 or more")]
+    [InlineData("[{\"swipe\": [0, 0, 10, 10, -1]}]", "step 0 (swipe)", "seconds from 0 to 86400")]
+    [InlineData("[{\"wait\": 1}, {\"swipe\": [0, 0, 10, 10, 1e12]}]", "step 1 (swipe)", "seconds from 0 to 86400")]
+    [InlineData("[{\"swipe\": [0, 0, 10, 10, 1e308]}]", "step 0 (swipe)", "seconds from 0 to 86400")]
     [InlineData("[{\"key\": \"escape\"}]", "step 0 (key)", "a key name")]
     [InlineData("[{\"pause\": 1}]", "step 0 (pause)", "true or false")]
     [InlineData("[{\"dump\": \"\"}]", "step 0 (dump)", "a file path")]
@@ -33,7 +37,7 @@ public sealed class ScriptParserTests
     {
         var steps = ScriptParser.Parse("""
             [
-              {"wait": 1.5}, {"tap": [540, 960]}, {"swipe": [0, 0, 100, 100, 0.5]}, {"key": "Escape"},
+              {"wait": 86400}, {"tap": [540, 960]}, {"swipe": [0, 0, 100, 100, 0.5]}, {"key": "Escape"},
               {"pause": true}, {"dump": "state.json"}, {"screenshot": "shot.png"},
               {"click": "Canvas/Play"}, {"tapItem": "*"}, {"ad": "watch"},
             ]

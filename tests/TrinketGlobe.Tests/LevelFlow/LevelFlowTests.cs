@@ -1,6 +1,7 @@
 using TrinketGlobe.Boosters;
 using TrinketGlobe.Data;
 using TrinketGlobe.Foundation;
+using TrinketGlobe.Scenes;
 using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Tests.LevelFlow;
@@ -75,6 +76,18 @@ public sealed class LevelFlowTests
             Assert.Equal(tray, second.TrayKinds);
             Assert.Equal(stars, MonoUtils.StarReward);
             Assert.True(second.Timer.Duration > 0f);
+
+            // Board items come back loose on the board (solid, dynamic, floating); tray items pushed back
+            // land loose too, out on the heap rather than at the ball's centre inside it.
+            Assert.All(second.Loose, static i => Assert.False(i.Collider!.IsTrigger || i.rigidBody!.IsKinematic || i.rigidBody.UseGravity, i.Kind));
+            var trayItems = second.Tray.items.ToList();
+            second.Tray.ClearAll();
+            second.Seconds(1f);
+            Assert.All(trayItems, static i =>
+            {
+                Assert.False(i.Collider!.IsTrigger || i.rigidBody!.IsKinematic || i.IsMatched, i.Kind);
+                Assert.True(i.Transform.LocalPosition.Length() > 1.5f, i.Kind + " at " + i.Transform.LocalPosition);
+            });
         }
         finally
         {
@@ -85,6 +98,9 @@ public sealed class LevelFlowTests
     [Theory]
     [InlineData("otherStage", "it is of stage 7")]
     [InlineData("unknownKind", "no template for item")]
+    [InlineData("outsideBall", "item 'Owl' at (1000, -500, 40) lies outside the ball")]
+    [InlineData("justOutside", "lies outside the ball")]
+    [InlineData("tripleInTray", "three of kind 'Owl' sit in its tray")]
     public void SceneStart_DropsACheckPointThatCannotResume_AndStartsFresh(string fault, string logged)
     {
         using var scene = new LevelScene(s =>
@@ -93,19 +109,44 @@ public sealed class LevelFlowTests
             var level = s.CurrentStage!;
             level.stage = fault == "otherStage" ? 7 : 8;
             var kind = fault == "unknownKind" ? "NoSuchTrinket" : "Owl";
+            var status = Enumerable.Range(0, 3).Select(_ => new ObjectStatus { name = kind, isMatched = fault == "tripleInTray" }).ToList();
+            status[1].position = fault switch
+            {
+                "outsideBall" => new Point(1000, -500, 40),
+                "justOutside" => new Point(0, InGameScene.ContainerRadius + 0.01f, 0),
+                _ => new Point(0, InGameScene.ContainerRadius - 0.5f, 0),
+            };
+            s.SaveCheckPoint(new CheckPoint { duration = 30, level = level, matchCount = level.quantity - 1, status = status });
+        });
+
+        Assert.Single(scene.Game.LogLines.Lines, l => l.Contains("Check point", StringComparison.Ordinal));
+        Assert.True(scene.Logged(logged));
+        Assert.False(scene.Stages.HasCheckPoint());
+        Assert.Equal(0, scene.Entity.MatchCount);
+        Assert.Equal(scene.Entity.Level!.quantity * 3, scene.Loose.Count);
+    }
+
+    [Fact]
+    public void SceneStart_ResumesACheckPoint_WhoseBoardItemsLieJustInsideTheWall()
+    {
+        using var scene = new LevelScene(s =>
+        {
+            s.SetStage(7);
+            var level = s.CurrentStage!;
+            var r = InGameScene.ContainerRadius - 0.01f;
+            Point[] places = [new(r, 0, 0), new(0, -r, 0), new(0, 0, r)];
             s.SaveCheckPoint(new CheckPoint
             {
                 duration = 30,
                 level = level,
                 matchCount = level.quantity - 1,
-                status = [.. Enumerable.Range(0, 3).Select(_ => new ObjectStatus { name = kind })],
+                status = [.. places.Select(p => new ObjectStatus { name = "Owl", position = p })],
             });
         });
 
-        Assert.True(scene.Logged(logged));
-        Assert.False(scene.Stages.HasCheckPoint());
-        Assert.Equal(0, scene.Entity.MatchCount);
-        Assert.Equal(scene.Entity.Level!.quantity * 3, scene.Loose.Count);
+        Assert.False(scene.Logged("Check point dropped"));
+        Assert.Equal(scene.Entity.Level!.quantity - 1, scene.Entity.MatchCount);
+        Assert.Equal(3, scene.Loose.Count);
     }
 
     [Theory]

@@ -57,6 +57,46 @@ public sealed class LevelScriptTests
     }
 
     [Fact]
+    public void ALevelResumedAfterARestart_IsWonByTapping()
+    {
+        // The first run leaves two kinds in the tray and the rest in the ball; the second resumes and
+        // taps the tray's kinds first, then every kind left, until the ball is empty.
+        using var run = new HostRun();
+        Assert.Equal(ExitCodes.Success, run.RunScript("""
+            [{"wait": 3}, {"tapItem": "*"}, {"wait": 0.5}, {"tapItem": "*"}, {"wait": 1}, {"pause": true}, {"dump": "@/paused.json"}]
+            """, "--scene", "InGame", "--stage", "5", "--seed", Seed));
+        var paused = run.ReadJson("paused.json");
+        var tray = paused.GetProperty("tray").EnumerateArray().Select(static k => k.GetString()!).ToList();
+        Assert.NotEmpty(tray);
+        var board = paused.GetProperty("board").EnumerateObject().ToDictionary(static p => p.Name, static p => p.Value.GetInt32());
+
+        List<object> steps = [new { wait = 2 }, new { click = "HomeCanvas/Popups/SPECIAL_OFFER/PopupBorder/Close" }, new { wait = 1 },
+            new { click = "HomeCanvas/Play" }, new { wait = 2 }, new { dump = "@/resumed.json" }];
+        foreach (var kind in tray.Distinct().Concat(board.Keys.Except(tray)))
+        {
+            for (var i = 0; i < board[kind]; i++)
+            {
+                steps.Add(new { tapItem = kind });
+                steps.Add(new { wait = 0.4 });
+            }
+        }
+
+        steps.Add(new { wait = 3 });
+        steps.Add(new { dump = "@/end.json" });
+        var status = run.RunScript(JsonSerializer.Serialize<List<object>>(steps), "--seed", "99");
+        Assert.True(status == ExitCodes.Success, run.Errors);
+
+        var resumed = run.ReadJson("resumed.json");
+        Assert.Equal(paused.GetProperty("tray").ToString(), resumed.GetProperty("tray").ToString());
+        Assert.True(resumed.GetProperty("inputEnabled").GetBoolean());
+        Assert.True(resumed.GetProperty("timer").GetDouble() < paused.GetProperty("timer").GetDouble());
+        var end = run.ReadJson("end.json");
+        Assert.Equal(6, end.GetProperty("stage").GetInt32());
+        Assert.Empty(end.GetProperty("board").EnumerateObject());
+        Assert.Equal(paused.GetProperty("lives").GetInt32(), end.GetProperty("lives").GetInt32());
+    }
+
+    [Fact]
     public void PauseThenReplay_SpendsOneLife_AndOpensTheBoosterChoice()
     {
         const string Pause = "Canvas/Popups/GAME_PAUSE/PopupBorder/";

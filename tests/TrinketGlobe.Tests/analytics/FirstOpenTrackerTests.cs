@@ -60,7 +60,9 @@ public sealed class FirstOpenTrackerTests : IDisposable
         var signed = new SortedDictionary<string, string>(sent.Where(p => p.Key != "sign").ToDictionary(), NetworkUtils.ParamOrder) { ["tg123"] = sent["rd"] };
         Assert.Equal(NetworkUtils.Md5Sum(NetworkUtils.buildParamStr(signed)), sent["sign"]);
 
-        Assert.DoesNotContain(world.Game.LogLines.Lines, l => l.Contains(AppId, StringComparison.Ordinal) || l.Contains(sent["sign"], StringComparison.Ordinal));
+        Assert.DoesNotContain(world.Game.LogLines.Lines, l => l.Contains(AppId, StringComparison.Ordinal) || l.Contains(sent["sign"], StringComparison.Ordinal)
+            || l.Contains(sent["device_id"], StringComparison.Ordinal));
+        Assert.True(world.Game.LogLines.Contains("tracking is enabled " + sent["device_id"][..8] + "…"));
         Assert.True(world.Game.LogLines.Contains("will request " + server.BaseUrl + "/tracker/firstopen/"));
     }
 
@@ -81,6 +83,8 @@ public sealed class FirstOpenTrackerTests : IDisposable
     [InlineData("", AppId, "First-open report skipped: no tracker address in Json/cfg/tracker")]
     [InlineData("file:///etc/passwd", AppId, "First-open report skipped: no tracker address in Json/cfg/tracker")]
     [InlineData("http://127.0.0.1:9/", "", "appid not configured!")]
+    [InlineData("http://tracker.example.com/", AppId, "is plain http to 'tracker.example.com'")]
+    [InlineData("http://10.0.0.1:9/", AppId, "is plain http to '10.0.0.1'")]
     public void Report_WithoutAnAddressOrAppId_IsSkippedWithOneLogLine(string baseUrl, string appId, string line)
     {
         using var settings = AnalyticsWorld.Settings(baseUrl, appId);
@@ -91,6 +95,23 @@ public sealed class FirstOpenTrackerTests : IDisposable
         Assert.Single(world.Game.LogLines.Lines, l => l.Contains(line, StringComparison.Ordinal));
         Assert.False(world.Game.LogLines.Contains("will log first open"));
         Assert.False(world.Game.LogLines.Contains(Result));
+    }
+
+    [Theory]
+    [InlineData("https://tracker.example.com/", true)]
+    [InlineData("http://127.0.0.1:9/", true)]
+    [InlineData("http://[::1]:9/", true)]
+    [InlineData("http://localhost:9/", true)]
+    [InlineData("http://LOCALHOST:9/", true)]
+    [InlineData("http://tracker.example.com/", false)]
+    [InlineData("http://localhost.example.com/", false)]
+    [InlineData("http://127.0.0.1.example.com/", false)]
+    public void TrackerAddress_IsHttpsOrLoopbackHttp(string baseUrl, bool used)
+    {
+        using var settings = AnalyticsWorld.Settings(baseUrl, AppId);
+        using var world = new AnalyticsWorld(settings.Root);
+
+        Assert.Equal(used, NetworkUtils.TrackerBaseUrl() is not null);
     }
 
     [Fact]

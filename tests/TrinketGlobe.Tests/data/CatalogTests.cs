@@ -94,14 +94,59 @@ public sealed class CatalogTests
         using var game = new GameFixture(res.Root);
         var store = StageManager.Instance;
         Assert.Null(store.CatalogError);
-        Assert.Equal(2, store.levels.Count);
+        Assert.Equal(5, store.levels.Count);
         foreach (var stage in new[] { 2, 3, 4 })
         {
-            Assert.True(game.LogLines.Contains("stage " + stage + " refused"), "stage " + stage);
+            Assert.Single(game.LogLines.Lines, l => l.Contains("stage " + stage + " refused", StringComparison.Ordinal) && l.EndsWith("played as stage 1", StringComparison.Ordinal));
         }
 
         // A total its listed shares do not add up to would never be won.
-        Assert.Equal(6, store.levels[1].quantity);
+        Assert.Equal(6, store.levels[4].quantity);
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 1)]
+    [InlineData(2, 0.5f, 1)]
+    [InlineData(2, 1e30f, 1)]
+    [InlineData(2, 3600.5f, 1)]
+    [InlineData(4, -5f, 3)]
+    [InlineData(2, 1f, 2)]
+    [InlineData(2, 3600f, 2)]
+    public void RefusedRecord_KeepsItsStage_PlayingANeighbour_SoLaterStagesKeepTheirs(int index, float duration, int playedAs)
+    {
+        var durations = Enumerable.Range(0, 6).Select(i => 100f + i).ToArray();
+        durations[index] = duration;
+        var text = "[" + string.Join(",", durations.Select(d =>
+            "{\"duration\": " + d.ToString("R", System.Globalization.CultureInfo.InvariantCulture) +
+            ", \"items\": [{\"catalog\": \"Animals\", \"quantity\": 0}], \"quantity\": 14}")) + "]";
+        using var res = new TempResources().With("Json/level/level.json", text);
+        using var game = new GameFixture(res.Root);
+        var store = StageManager.Instance;
+
+        Assert.Equal(6, store.levels.Count);
+        var played = durations.Select((d, i) => i == index ? durations[playedAs] : d);
+        Assert.Equal(played, store.levels.Select(l => l.duration));
+        Assert.Equal(playedAs != index, game.LogLines.Contains("stage " + (index + 1) + " refused"));
+        store.SetStage(5);
+        Assert.Equal(105f, store.CurrentStage!.duration);
+    }
+
+    [Theory]
+    [InlineData("\"items\": [{\"catalog\": \"Animals\"}, {\"catalog\": \"Food\"}], \"quantity\": 100000", true)]
+    [InlineData("\"quantity\": 100000, \"items\": [{\"catalog\": \"Animals\", \"quantity\": 50000}, {\"catalog\": \"Food\", \"quantity\": 50000}]", true)]
+    [InlineData("\"quantity\": 10, \"items\": [{\"catalog\": \"Animals\", \"quantity\": 2147483647}, {\"catalog\": \"Food\", \"quantity\": 2147483647}]", true)]
+    [InlineData("\"items\": [{\"catalog\": \"Locks\"}, {\"catalog\": \"Locks\"}, {\"catalog\": \"Animals\"}], \"quantity\": 2147483647", true)]
+    [InlineData("\"items\": [{\"catalog\": \"Animals\"}, {\"catalog\": \"Food\"}], \"quantity\": 65", false)]
+    public void OversizedRecord_PlaysAsTheLargestLevel_WithOneLogLine(string members, bool clamped)
+    {
+        using var res = new TempResources().With("Json/level/level.json", "[{\"duration\": 60, " + members + "}]");
+        using var game = new GameFixture(res.Root);
+
+        var level = StageManager.Instance.CurrentStage!;
+
+        Assert.Equal(LevelDifficulty.MaxQuantity, level.quantity);
+        Assert.Equal(LevelDifficulty.MaxQuantity, level.items!.Sum(e => e.quantity));
+        Assert.Equal(clamped ? 1 : 0, game.LogLines.Lines.Count(l => l.Contains("stage 1 ", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -71,6 +71,10 @@ public sealed class CheckPointTests : IDisposable
     [InlineData("tooFewItems", false, true)]
     [InlineData("noTime", false, true)]
     [InlineData("fullTray", false, true)]
+    [InlineData("tripleInTray", false, true)]
+    [InlineData("tooManyTriples", false, true)]
+    [InlineData("tooManyItems", false, true)]
+    [InlineData("largestLevel", true, false)]
     public void ResumableCheckPoint_ResumesOnlyASoundSnapshotOfThisStage(string stored, bool resumes, bool logged)
     {
         Store.SetStage(1);
@@ -83,6 +87,10 @@ public sealed class CheckPointTests : IDisposable
             case "tooFewItems": snapshot = Snapshot(2, 5, 3, 5); break;
             case "noTime": snapshot.duration = 0; break;
             case "fullTray": snapshot = Snapshot(2, 5, 2, 9); snapshot.status!.ForEach(static s => s.isMatched = true); break;
+            case "tripleInTray": snapshot.status!.Take(3).ToList().ForEach(static s => s.isMatched = true); break;
+            case "tooManyTriples": snapshot = Snapshot(2, CheckPoint.MaxTriples + 1, CheckPoint.MaxTriples - 1, 6); break;
+            case "tooManyItems": snapshot = Snapshot(2, CheckPoint.MaxTriples, 0, CheckPoint.MaxStatuses + 3); break;
+            case "largestLevel": snapshot = Snapshot(2, CheckPoint.MaxTriples, 0, CheckPoint.MaxStatuses); break;
         }
 
         if (stored != "none")
@@ -98,10 +106,42 @@ public sealed class CheckPointTests : IDisposable
         var resumed = Store.ResumableCheckPoint();
 
         Assert.Equal(resumes, resumed is not null);
-        Assert.Equal(logged, _game.LogLines.Lines.Any(static l => l.Contains("Check point", StringComparison.Ordinal)));
+        Assert.Equal(logged ? 1 : 0, _game.LogLines.Lines.Count(static l => l.Contains("Check point", StringComparison.Ordinal)));
         Assert.Equal(resumes, Store.HasCheckPoint());
         Assert.Equal(2, Store.Stage);
         Assert.Equal(321, Store.GetGoldCoin());
+    }
+
+    [Theory]
+    [InlineData("{\"duration\": 12, \"level\": [")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"status\": \"many\"}")]
+    public void DamagedText_IsKeptInATimeStampedFileBesideTheStore_BeforeTheKeyGoes(string text)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tg-cp-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameFixture(dataDirectory: folder))
+            {
+                var store = StageManager.Instance;
+                store.SaveCheckPoint(Snapshot(1, 5, 3, 6));
+                game.Engine.Store.SetString("check_point", text);
+
+                Assert.Null(store.ResumableCheckPoint());
+
+                Assert.False(store.HasCheckPoint());
+                Assert.False(game.Engine.Store.HasKey("check_point"));
+                Assert.Single(game.LogLines.Lines, static l => l.Contains("Check point", StringComparison.Ordinal));
+            }
+
+            var kept = Assert.Single(Directory.GetFiles(folder, "check_point.damaged-*.json"));
+            Assert.Equal("check_point.damaged-20250310-120000.json", Path.GetFileName(kept));
+            Assert.Equal(text, File.ReadAllText(kept));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     public void Dispose() => _game.Dispose();

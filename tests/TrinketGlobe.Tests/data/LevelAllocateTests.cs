@@ -13,6 +13,10 @@ public sealed class LevelAllocateTests
     [InlineData(16, new[] { "Locks", "Animals" }, new[] { 8, 8 })]
     [InlineData(15, new[] { "Locks", "Animals" }, new[] { 8, 7 })]
     [InlineData(30, new[] { "Locks", "Animals", "Food", "Text" }, new[] { 8, 8, 7, 7 })]
+    [InlineData(24, new[] { "Locks", "Locks", "Animals" }, new[] { 8, 8, 8 })]
+    [InlineData(26, new[] { "Locks", "Animals", "Locks", "Food" }, new[] { 7, 7, 6, 6 })]
+    [InlineData(1_000_000_000, new[] { "Locks", "Animals", "Food" }, new[] { 8, 499_999_996, 499_999_996 })]
+    [InlineData(int.MaxValue, new[] { "Locks", "Animals" }, new[] { 8, 2_147_483_639 })]
     public void Allocate_SpreadsTotal_CappingLocks(int total, string[] groups, int[] expected)
     {
         var level = Make(groups);

@@ -96,4 +96,23 @@ public sealed class AudioManagerTests
         Assert.Empty(AudioManager.Instance.sounds);
         Assert.True(game.LogLines.Contains("Sound 'Sound/Nope' not found. Is the file in the resource folder?"));
     }
+
+    [Theory]
+    [InlineData("RIFF garbage, not a wave")]
+    [InlineData("")]
+    [InlineData("RIFF\u0024\u0000\u0000\u0000WAVEfmt ")]
+    public void GarbageClip_IsSaidOnceNotToDecode_AndNeverCalledMissing(string content)
+    {
+        using var res = new TempResources().With("Sound/Buzz.wav", content);
+        using var game = new GameFixture(res.Root);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Null(AudioManager.Instance.PlayNewSound("Buzz"));
+        }
+
+        var line = Assert.Single(game.LogLines.Lines, static l => l.Contains("Buzz", StringComparison.Ordinal));
+        Assert.Contains("could not be decoded", line, StringComparison.Ordinal);
+        Assert.Empty(AudioManager.Instance.sounds);
+    }
 }

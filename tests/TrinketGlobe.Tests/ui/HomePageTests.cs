@@ -1,5 +1,6 @@
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Host.Scripting;
 using TrinketGlobe.Scenes;
 using TrinketGlobe.Screens;
 
@@ -60,6 +61,8 @@ public sealed class HomePageTests
         Assert.True(page.ErrorScreen!.GameObject.ActiveInHierarchy);
         Assert.Contains("Json/level/level.json", page.ErrorScreen.Details!.Value, StringComparison.Ordinal);
         Assert.Contains("HomeCanvas/CatalogError/Panel/Quit", game.Engine.UI.ActiveButtons());
+        GameStateDump.Register();
+        Assert.Equal("[\"CatalogError\"]", StateDump.Build(game.Engine)["popups"]!.ToJsonString());
         Assert.True(game.LogLines.Contains("showing the catalogue error screen"));
         Assert.Equal(420, StageManager.Instance.GetGoldCoin());
     }

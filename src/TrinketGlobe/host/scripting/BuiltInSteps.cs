@@ -8,7 +8,7 @@ namespace TrinketGlobe.Host.Scripting;
 internal static class BuiltInSteps
 {
     private const string PointShape = "[x, y]";
-    private const string SwipeShape = "[x1, y1, x2, y2, seconds] with seconds of 0 or more";
+    private static readonly string SwipeShape = "[x1, y1, x2, y2, seconds] with " + ScriptArgs.SecondsShape;
 
     public static void Register()
     {
@@ -121,7 +121,7 @@ internal static class BuiltInSteps
     private static float[] ReadSwipe(JsonElement argument)
     {
         var v = ScriptArgs.Numbers(argument, 5, SwipeShape);
-        return v[4] >= 0 ? v : throw new ScriptFormatException("expects " + SwipeShape + ", got " + argument.GetRawText());
+        return ScriptArgs.IsStepSeconds(v[4]) ? v : throw new ScriptFormatException("expects " + SwipeShape + ", got " + argument.GetRawText());
     }
 
     private static string PngPath(JsonElement argument)

@@ -27,7 +27,50 @@ internal static class GameStateDump
         ["extraTime"] = stages.GetExtraTime(),
     };
 
-    // Kinds showing, back to front, over every popup manager of the loaded scenes.
-    private static List<string> Popups(EngineContext engine) =>
-        [.. engine.Scenes.FindObjectsOfType<PopupManager>().SelectMany(static m => m.Showing).Select(static k => k.ToString())];
+    // Every popup showing, back to front in the loaded scenes' hierarchy: a popup manager's by its kind,
+    // a dialog outside the managers (the rating prompt, the checkout, the catalogue error) by its object name.
+    private static List<string> Popups(EngineContext engine)
+    {
+        var kinds = new Dictionary<GameObject, PopupWidget>();
+        foreach (var manager in engine.Scenes.FindObjectsOfType<PopupManager>())
+        {
+            foreach (var (kind, popup) in manager.widgets)
+            {
+                kinds[popup] = kind;
+            }
+        }
+
+        var showing = new List<string>();
+        foreach (var scene in engine.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                AddShowing(root, kinds, showing);
+            }
+        }
+
+        return showing;
+    }
+
+    private static void AddShowing(GameObject node, Dictionary<GameObject, PopupWidget> kinds, List<string> showing)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (kinds.TryGetValue(node, out var kind))
+        {
+            showing.Add(kind.ToString());
+        }
+        else if (node.GetComponent<GameEndPopUp>() is not null || node.GetComponent<CatalogErrorScreen>() is not null)
+        {
+            showing.Add(node.Name);
+        }
+
+        foreach (var child in node.Transform.Children)
+        {
+            AddShowing(child.GameObject, kinds, showing);
+        }
+    }
 }

@@ -6,19 +6,27 @@ namespace TrinketGlobe.Host.Scripting;
 /// <summary>Reads step arguments; each reader throws <see cref="ScriptFormatException"/> saying what it expected.</summary>
 public static class ScriptArgs
 {
+    /// <summary>No step waits or swipes longer than a day; a longer one is a typo that would never end.</summary>
+    public const double MaxStepSeconds = 24 * 60 * 60;
+
     private const int MaximumQuoted = 40;
 
-    /// <summary>A number of seconds, 0 or more.</summary>
+    /// <summary>A number of seconds, 0 to <see cref="MaxStepSeconds"/>.</summary>
     public static double Seconds(JsonElement argument)
     {
-        if (argument.ValueKind != JsonValueKind.Number || !argument.TryGetDouble(out var seconds) ||
-            !double.IsFinite(seconds) || seconds < 0)
+        if (argument.ValueKind != JsonValueKind.Number || !argument.TryGetDouble(out var seconds) || !IsStepSeconds(seconds))
         {
-            throw Expected("seconds of 0 or more", argument);
+            throw Expected(SecondsShape, argument);
         }
 
         return seconds;
     }
+
+    /// <summary>What <see cref="Seconds"/> takes, for messages.</summary>
+    public static string SecondsShape { get; } = "seconds from 0 to " + MaxStepSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (a day)";
+
+    /// <summary>True for a finite number of seconds from 0 to <see cref="MaxStepSeconds"/>.</summary>
+    public static bool IsStepSeconds(double seconds) => double.IsFinite(seconds) && seconds is >= 0 and <= MaxStepSeconds;
 
     /// <summary>A non-empty string.</summary>
     public static string Text(JsonElement argument, string what)
