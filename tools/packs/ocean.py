@@ -21,11 +21,12 @@ def Starfish():
 
 def Seashell():
     fan = [[0, -0.3]] + [[round(0.4 * math.cos(math.radians(a)), 3), round(0.4 * math.sin(math.radians(a)) - 0.05, 3)] for a in range(20, 161, 20)]
-    ridges = [cap("#FF5C9A", 0.03, 0.5, [0.22 * math.cos(math.radians(a)) * 0.8, 0.22 * math.sin(math.radians(a)) * 0.8 - 0.2, 0.08], [0, 0, a - 90], seg=6)
-              for a in range(40, 141, 25)]
+    ridges = [cap("#FF5C9A", 0.032, 0.5, [0.176 * math.cos(math.radians(a)), 0.176 * math.sin(math.radians(a)) - 0.2, z], [0, 0, a - 90], seg=5, rings=1)
+              for a in range(40, 141, 25) for z in (0.09, -0.09)]
     return {"parts": [
-        ext("#FF8FB8", fan, 0.16),
-        ext("#FF8FB8", [[-0.14, -0.36], [0.14, -0.36], [0.08, -0.24], [-0.08, -0.24]], 0.14),
+        ext("#FF8FB8", fan, 0.18),
+        ext("#FF8FB8", [[-0.14, -0.36], [0.14, -0.36], [0.08, -0.24], [-0.08, -0.24]], 0.16),
+        tor("#FF5C9A", 0.4, 0.035, [0, -0.05, 0], RING_XY, seg=10, rings=3, arc=140, start=-70),
     ] + ridges}
 
 
@@ -195,7 +196,7 @@ def Submarine():
 def TreasureChest():
     return {"parts": [
         box("#B8621B", [0.66, 0.34, 0.4], [0, -0.12, 0]),
-        cyl("#C9752A", 0.2, 0.66, [0, 0.05, 0], ALONG_X, seg=14, scale=[1, 1, 1]),
+        cyl("#A4561A", 0.2, 0.66, [0, 0.05, 0], ALONG_X, seg=14),
         box("#FFC21A", [0.06, 0.36, 0.42], [-0.22, -0.12, 0]),
         box("#FFC21A", [0.06, 0.36, 0.42], [0.22, -0.12, 0]),
         tor("#FFC21A", 0.2, 0.035, [-0.22, 0.05, 0], [0, 0, 90], seg=12, rings=3, arc=180, start=-90),
