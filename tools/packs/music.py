@@ -209,13 +209,15 @@ def Radio():
 
 
 def VinylRecord():
+    # The record half out of its sleeve, the same from the front and the back.
     return {"parts": [
-        box("#FF6F3C", [0.56, 0.56, 0.12], [-0.1, 0, -0.03]),
-        ext("#FFD43B", star(0.14, 0.06, 6), 0.02, [-0.12, 0.02, 0.035]),
-        cyl("#2A2550", 0.27, 0.05, [0.12, 0.02, 0.06], ALONG_Z, seg=20),
-        tor("#4A4580", 0.2, 0.006, [0.12, 0.02, 0.086], RING_XY, seg=20, rings=3),
-        cyl("#FF2E5A", 0.09, 0.06, [0.12, 0.02, 0.06], ALONG_Z, seg=12),
-        cyl(W, 0.015, 0.065, [0.12, 0.02, 0.06], ALONG_Z, seg=6),
+        box("#FF6F3C", [0.52, 0.52, 0.12], [-0.12, 0, 0]),
+        ext("#FFD43B", star(0.13, 0.055, 6), 0.14, [-0.16, 0.02, 0]),
+        cyl("#2A2550", 0.26, 0.06, [0.16, 0.0, 0], ALONG_Z, seg=20),
+        tor("#4A4580", 0.2, 0.008, [0.16, 0.0, 0.03], RING_XY, seg=16, rings=3),
+        tor("#4A4580", 0.2, 0.008, [0.16, 0.0, -0.03], RING_XY, seg=16, rings=3),
+        cyl("#FF2E5A", 0.09, 0.07, [0.16, 0.0, 0], ALONG_Z, seg=12),
+        cyl(W, 0.015, 0.075, [0.16, 0.0, 0], ALONG_Z, seg=6),
     ]}
 
 
