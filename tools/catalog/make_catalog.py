@@ -20,7 +20,8 @@ where the pack progress reaches 1 (stages 2, 4, 10, 20, 30, 40, 50, 70, 90; neve
 unlocks sit at stages 2 (Food), 4 (Life), 10 (Text), 20 (Locks), 30 (Toys), 40 (Ocean), 50 (Sports)
 and 70 (Music). A fresh pack shows up in the very next level, and from stage 31 on, in about two of
 three of the 20 levels after it opened (until the next one opens). "Locks" never stands alone and never holds more than 8
-triples; no entry asks for more triples than its group has kinds (a kind would come twice).
+triples; no entry asks for more triples than its group has kinds (a kind would come twice), even
+with the 12 triples the difficulty may add.
 
 250 records, so that the wrap-around (which replays from the eleventh record) starts at stage 251.
 Records up to stage 30 come out as they did with five groups: the extra draws start after it.
@@ -36,6 +37,7 @@ RECORDS = 250
 LOCKS_CAP = 8
 EARLY = [3, 4, 6, 8, 10, 12, 14, 17, 20]  # stages 1-9
 MAX_TRIPLES = 65
+TUNED_MORE = 12  # the most the difficulty adds to a record
 PER_GROUP = 18
 SEED = 20240611
 FRESH_FROM = 31  # from here the newest pack is favoured until the next one opens
@@ -146,8 +148,10 @@ def main():
         q = triples(stage)
         names = groups_for(stage, q, rng)
         shares = allocate(q, names)
-        while any(k > sizes[n] for n, k in zip(names, shares)):
-            # a share larger than its group would repeat kinds: bring in the largest group left
+        # The difficulty may add up to TUNED_MORE triples from stage 10 on; a share larger than its
+        # group would repeat kinds, so bring in the largest group left until even that total fits.
+        most = min(MAX_TRIPLES, q + TUNED_MORE) if stage >= 10 else q
+        while any(k > sizes[n] for n, k in zip(names, allocate(most, names))):
             spare = [g for g in GROUPS if g not in names and g in unlocked_at(stage)]
             names = sorted(names + [max(spare, key=lambda g: sizes[g])], key=GROUPS.index)
             shares = allocate(q, names)
