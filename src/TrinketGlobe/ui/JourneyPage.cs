@@ -102,9 +102,11 @@ public sealed class JourneyPage : Component
         // Notes and packs go to the side with room: away from the road's swing.
         var noteSide = side > 0f ? -1f : 1f;
         var offset = (size * 0.5f) + 20f + (JourneyPopup.PillSize.X * 0.5f);
+        // A pack shows where it is still to open; on the current stop it takes the note's place (the marker stays).
+        var pack = stop.State == JourneyStopState.Done ? null : stop.Pack;
         var note = stop.Stars is { } stars
             ? stars.ToString(CultureInfo.InvariantCulture)
-            : current ? UIFactory.Tr("You are here") : null;
+            : current && pack is null ? UIFactory.Tr("You are here") : null;
         view.Note.SetActive(note is not null);
         view.NoteStar.SetActive(stop.Stars is not null);
         if (note is not null)
@@ -117,12 +119,12 @@ public sealed class JourneyPage : Component
             view.Note.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(noteSide * offset, 0f);
         }
 
-        view.Pack.SetActive(stop.Pack is not null);
-        if (stop.Pack is { } pack)
+        view.Pack.SetActive(pack is not null);
+        if (pack is not null)
         {
             view.PackText.Value = UIFactory.Tr(pack);
-            var packSide = note is null ? noteSide : -noteSide;
-            view.Pack.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(packSide * offset, 0f);
+            var packOffset = (size * 0.5f) + 20f + (JourneyPopup.PackPillSize.X * 0.5f);
+            view.Pack.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(noteSide * packOffset, 0f);
         }
     }
 }

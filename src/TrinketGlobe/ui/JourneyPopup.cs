@@ -25,6 +25,9 @@ public static class JourneyPopup
     /// <summary>A note or pack pill beside a stop.</summary>
     public static readonly Vector2 PillSize = new(250f, 76f);
 
+    /// <summary>The pill of a pack still to open beside its stop (always on the road's inner side, so it may be wider).</summary>
+    public static readonly Vector2 PackPillSize = new(300f, 76f);
+
     /// <summary>A coming pack's chip in the footer.</summary>
     public static readonly Vector2 ChipSize = new(196f, 150f);
 
@@ -34,7 +37,7 @@ public static class JourneyPopup
     /// <summary>The gap between chips.</summary>
     public const float ChipGap = 14f;
 
-    /// <summary>Chips in a footer row.</summary>
+    /// <summary>Chips in the footer: the soonest packs to come (the later ones show as the player nears them).</summary>
     public const int ChipsPerRow = 4;
 
     // Font Awesome: map marker.
@@ -81,7 +84,7 @@ public static class JourneyPopup
         var footerTop = roadHeight + 24f;
         page.ComingTitle = PopupParts.Body(t, "ComingTitle", footerTop + 30f, new Vector2(body.SizeDelta.X, 60f), "Coming packs");
         page.AllOpen = PopupParts.Body(t, "AllOpen", footerTop + 130f, new Vector2(body.SizeDelta.X, 80f), "All packs are open!").GameObject;
-        for (var i = 0; i < 2 * ChipsPerRow; i++)
+        for (var i = 0; i < ChipsPerRow; i++)
         {
             page.Chips.Add(Chip(t, i, footerTop + 80f));
         }
@@ -117,12 +120,12 @@ public static class JourneyPopup
             "", 40f, Palette.TextOnLight, Fonts.Title, localize: false);
         noteText.Wrap = false;
 
-        var pack = UIFactory.Place(rect.Transform, "Pack", new Vector2(0.5f, 0.5f), Vector2.Zero, PillSize);
-        var packFace = UIFactory.Shape(pack, Palette.Coin, PillSize.Y * 0.5f);
+        var pack = UIFactory.Place(rect.Transform, "Pack", new Vector2(0.5f, 0.5f), Vector2.Zero, PackPillSize);
+        var packFace = UIFactory.Shape(pack, Palette.Coin, PackPillSize.Y * 0.5f);
         packFace.LipHeight = 6f;
         packFace.LipColor = Palette.CoinRim;
-        UIFactory.Icon(UIFactory.Place(pack.Transform, "Gift", new Vector2(0f, 0.5f), new Vector2(44f, -3f), new Vector2(48f, 48f)), Icons.Gift, Color.White, 1f);
-        var packText = UIFactory.OutlinedLabel(UIFactory.Place(pack.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(26f, -3f), new Vector2(PillSize.X - 90f, PillSize.Y - 16f)),
+        UIFactory.Icon(UIFactory.Place(pack.Transform, "Gift", new Vector2(0f, 0.5f), new Vector2(42f, -3f), new Vector2(44f, 44f)), Icons.Gift, Color.White, 1f);
+        var packText = UIFactory.OutlinedLabel(UIFactory.Place(pack.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(30f, -3f), new Vector2(PackPillSize.X - 100f, PackPillSize.Y - 16f)),
             "", 40f, Palette.CoinRim, localize: false);
         packText.Wrap = false;
 
