@@ -43,8 +43,9 @@ def RubberDuck():
 def Kite():
     top, right, bottom, left = [0, 0.42], [0.3, 0.1], [0, -0.28], [-0.3, 0.1]
     return {"parts": [
-        ext("#FF3D8B", [top, right, bottom], 0.14),
-        ext("#FFD43B", [top, bottom, left], 0.14),
+        # The halves bent back along the spine, so edge-on the kite is a V and not a line.
+        ext("#FF3D8B", [top, right, bottom], 0.12, rot=[0, -22, 0]),
+        ext("#FFD43B", [top, bottom, left], 0.12, rot=[0, 22, 0]),
         box(W, [0.03, 0.7, 0.04], [0, 0.07, 0.08]),
         box(W, [0.6, 0.03, 0.04], [0, 0.1, 0.08]),
         cyl(W, 0.012, 0.26, [0.04, -0.4, 0], [0, 0, 15], seg=5),
