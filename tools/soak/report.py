@@ -24,8 +24,8 @@ TAGS = {
     "level-size": "a check point of thousands of triples is refused quickly",
     "under-ad": "Enter presses the popup beneath a rewarded-ad overlay (a continue bought while the ad plays)",
 }
-# Every fault above but the last is fixed on main, so its check guards it.
-KNOWN_OPEN = {"under-ad"}
+# Every fault above is fixed on main, so its check guards it.
+KNOWN_OPEN = set()
 
 
 class Findings:
