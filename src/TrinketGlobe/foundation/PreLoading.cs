@@ -60,9 +60,9 @@ public sealed class PreLoading : Component
 
     private IEnumerator LoadHome()
     {
+        // One frame first, so the bar shows before any loading work.
         yield return null;
         PrebuildTemplates?.Invoke();
-        yield return null;
         Loading = Engine.Scenes.LoadSceneAsync(HomeScene);
         Loading.AllowSceneActivation = false;
         while (!Loading.IsDone)
