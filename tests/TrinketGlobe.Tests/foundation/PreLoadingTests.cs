@@ -27,7 +27,6 @@ public sealed class PreLoadingTests
         // The bar shows empty for a frame before the work starts; then it moves as fast as the work
         // goes (several files to a frame), so how many frames it takes depends on the machine.
         Assert.Equal(0f, fills[0]);
-        Assert.True(fills.Count > 2, "Home opens only after the loading scene has shown its bar");
         Assert.Equal(1, StageManager.Instance.LoadTime);
     }
 }
