@@ -93,6 +93,7 @@ public static class HomeScene
         page.TestPanel = LevelSelectPanel.Build(root, page);
         error.Transform.SetAsLastSibling();
         popups.Transform.SetAsLastSibling();
+        ButtonFocus.Build(root, manager, page.RatingPrompt, canvas.GameObject, playButton);
     }
 
     /// <summary>
