@@ -23,4 +23,13 @@ public enum InputEventKind
 
     /// <summary>The pointer entered or left the window (down is true when inside).</summary>
     PointerInWindow = 6,
+
+    /// <summary>A gamepad was plugged in or out (down is true when plugged in).</summary>
+    PadConnected = 7,
+
+    /// <summary>A pad button went down or up (code is the <see cref="Platform.PadButton"/>, down).</summary>
+    PadButton = 8,
+
+    /// <summary>A pad stick moved (code is the <see cref="Platform.PadStick"/>, position its deflection).</summary>
+    PadStick = 9,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TrinketGlobe.Engine.Input;
 
 namespace TrinketGlobe.Engine.Platform;
 
@@ -11,6 +12,9 @@ public sealed class GamepadState
 {
     /// <summary>Stick deflections shorter than this count as rest (worn sticks never read zero).</summary>
     public const float DeadZone = 0.22f;
+
+    /// <summary>Raised for every change of a button, a stick or the connection, in the order it happens.</summary>
+    public event Action<InputEvent>? Changed;
 
     private readonly HashSet<PadButton> _down = [];
     private readonly HashSet<PadButton> _pressed = [];
@@ -56,6 +60,7 @@ public sealed class GamepadState
 
         Connected = connected;
         Name = connected ? name : "";
+        Changed?.Invoke(new InputEvent(InputEventKind.PadConnected, Down: connected));
         if (connected)
         {
             WasConnected = true;
@@ -80,18 +85,25 @@ public sealed class GamepadState
             if (_down.Add(button))
             {
                 _pressed.Add(button);
+                Changed?.Invoke(new InputEvent(InputEventKind.PadButton, (int)button, Down: true));
             }
         }
         else if (_down.Remove(button))
         {
             _released.Add(button);
+            Changed?.Invoke(new InputEvent(InputEventKind.PadButton, (int)button, Down: false));
         }
     }
 
     /// <summary>Sets a stick's deflection, each axis clamped to −1..1.</summary>
     public void SetStick(PadStick stick, Vector2 value)
     {
-        _sticks[(int)stick] = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+        var clamped = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+        if (_sticks[(int)stick] != clamped)
+        {
+            _sticks[(int)stick] = clamped;
+            Changed?.Invoke(new InputEvent(InputEventKind.PadStick, (int)stick, Position: clamped));
+        }
     }
 
     /// <summary>A raw stick with the dead zone taken out, so a small push starts from zero rather than jumping.</summary>

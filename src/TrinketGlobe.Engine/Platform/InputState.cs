@@ -16,7 +16,10 @@ public sealed class InputState
     private bool _hasFocus = true;
     private bool _pointerInWindow = true;
 
-    /// <summary>Raised for every change of the state, in the order it happens (replays record it).</summary>
+    /// <summary>Starts with no input and the pad unplugged; the pad's changes are this state's too.</summary>
+    public InputState() => Pad.Changed += e => Changed?.Invoke(e);
+
+    /// <summary>Raised for every change of the state, the pad's included, in the order it happens (replays record it).</summary>
     public event Action<InputEvent>? Changed;
 
     /// <summary>Pointer position in window pixels.</summary>

@@ -3,6 +3,7 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using TrinketGlobe.Engine.Input;
 using TrinketGlobe.Host;
 using TrinketGlobe.Host.Replays;
 using TrinketGlobe.Host.Scripting;
@@ -37,6 +38,26 @@ public sealed class ReplayTests
         Assert.Equal(ExitCodes.Failure, run.Run(["--headless", "--replay", path]));
         Assert.Contains("replay differs: coins (recorded", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("tray (", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LevelPlayedWithThePad_PlaysBackToTheSameEnd()
+    {
+        using var run = new HostRun();
+        var script = """
+            [{"wait": 3}, {"stick": ["left", 1, 0.3, 0.5]}, {"pad": "Right"}, {"pad": "A"}, {"wait": 0.5},
+             {"stick": ["right", -0.6, 0.4, 0.4]}, {"pad": "A"}, {"wait": 0.5}, {"pad": "Down"}, {"pad": "A"},
+             {"wait": 1}, {"dump": "@/end.json"}]
+            """;
+        Assert.Equal(ExitCodes.Success, run.RunScript(script, "--scene", "InGame", "--stage", "5", "--seed", "4"));
+        var path = Assert.Single(Directory.GetFiles(run.File("data/replays")));
+        var replay = ReplayFile.Load(path);
+        var kinds = replay.Events.Where(e => e.Kind == ReplayEvents.InputKind).Select(e => (InputEventKind)e.Input).ToHashSet();
+        Assert.True(kinds.IsSupersetOf([InputEventKind.PadConnected, InputEventKind.PadButton, InputEventKind.PadStick]), string.Join(", ", kinds));
+        Assert.NotEmpty(JsonNode.Parse(File.ReadAllText(run.File("end.json")))!["tray"]!.AsArray());
+
+        Assert.Equal(ExitCodes.Success, run.Run(["--headless", "--replay", path]));
+        Assert.Contains("replay matches", run.Output, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -45,6 +45,9 @@ public sealed record Replay
     /// <summary>Keys held at the start.</summary>
     public int[] KeysDown { get; init; } = [];
 
+    /// <summary>The pad at the start: plugged in, the buttons held, and each stick's x and y (left, then right).</summary>
+    public ReplayPad Pad { get; init; } = new();
+
     /// <summary>The engine's clocks at the start: game time, real time, frame count, the fixed step's remainder and the time scale.</summary>
     public double[] Timing { get; init; } = [0, 0, 0, 0, 1];
 

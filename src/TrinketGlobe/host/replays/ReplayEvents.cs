@@ -53,7 +53,8 @@ public static class ReplayEvents
     /// <summary>The replay event of an input change, its position in canvas units.</summary>
     public static ReplayEvent FromInput(InputEvent e, int frame, PortraitFit fit)
     {
-        var canvas = ToCanvas(e.Position, fit);
+        // A stick's deflection is no window point.
+        var canvas = e.Kind == InputEventKind.PadStick ? e.Position : ToCanvas(e.Position, fit);
         return new ReplayEvent { Frame = frame, Kind = InputKind, Input = (int)e.Kind, Code = e.Code, X = canvas.X, Y = canvas.Y, Down = e.Down, Amount = e.Amount };
     }
 
@@ -116,6 +117,15 @@ public static class ReplayEvents
                 break;
             case InputEventKind.PointerInWindow:
                 input.PointerInWindow = e.Down;
+                break;
+            case InputEventKind.PadConnected:
+                input.Pad.SetConnected(e.Down, e.Down ? "Replayed pad" : "");
+                break;
+            case InputEventKind.PadButton:
+                input.Pad.SetButton((PadButton)e.Code, e.Down);
+                break;
+            case InputEventKind.PadStick:
+                input.Pad.SetStick((PadStick)e.Code, new Vector2(e.X, e.Y));
                 break;
         }
     }

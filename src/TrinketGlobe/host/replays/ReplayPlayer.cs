@@ -82,6 +82,19 @@ public sealed class ReplayPlayer
             input.SetKey((Key)key, true);
         }
 
+        var pad = _replay.Pad;
+        input.Pad.SetConnected(pad.Connected, pad.Connected ? "Replayed pad" : "");
+        foreach (var button in pad.Down)
+        {
+            input.Pad.SetButton((PadButton)button, true);
+        }
+
+        if (pad.Sticks.Length == 4)
+        {
+            input.Pad.SetStick(PadStick.Left, new(pad.Sticks[0], pad.Sticks[1]));
+            input.Pad.SetStick(PadStick.Right, new(pad.Sticks[2], pad.Sticks[3]));
+        }
+
         input.EndFrame();
         return _engine.Scenes.ActiveScene.Name == InGameScene.Name;
     }

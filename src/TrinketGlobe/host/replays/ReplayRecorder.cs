@@ -108,6 +108,12 @@ public sealed class ReplayRecorder : IDisposable
             Screen = [_engine.Screen.Width, _engine.Screen.Height],
             Pointer = [pointer.X, pointer.Y, input.PointerDown ? 1f : 0f],
             KeysDown = [.. Enum.GetValues<Key>().Where(input.IsKeyDown).Select(k => (int)k)],
+            Pad = new ReplayPad
+            {
+                Connected = input.Pad.Connected,
+                Down = [.. Enum.GetValues<PadButton>().Where(input.Pad.IsDown).Select(b => (int)b)],
+                Sticks = [input.Pad.Stick(PadStick.Left).X, input.Pad.Stick(PadStick.Left).Y, input.Pad.Stick(PadStick.Right).X, input.Pad.Stick(PadStick.Right).Y],
+            },
         };
         _engine.Log.Info("Recording the level (level seed " + seed + ")");
     }
