@@ -29,7 +29,9 @@ public sealed class BoosterKeys : Component
     {
         var input = Engine.Input;
         var top = Top();
-        if (input.WasKeyPressed(Key.Enter) && top is not null && MainButton(top) is { } main)
+        // Alt+Enter is the full-screen key, never a press.
+        var alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
+        if (!alt && input.WasKeyPressed(Key.Enter) && top is not null && MainButton(top) is { } main)
         {
             Engine.UI.Press(main);
             return;

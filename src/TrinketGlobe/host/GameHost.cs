@@ -103,7 +103,7 @@ public sealed class GameHost
         }
 
         engine.Log.Info("Seed " + seed + " (repeat with --seed " + seed + "); data folder " + engine.Options.DataDirectory);
-        var game = new GameOptions(_options.Stage, _options.Language, seed, _options.Headless);
+        var game = new GameOptions(_options.Stage, _options.Language, seed, _options.Headless, _options.WindowGiven);
         foreach (var setup in GameSetups.All)
         {
             setup.BeforeFirstScene(engine, game);

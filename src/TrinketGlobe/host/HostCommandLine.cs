@@ -85,6 +85,7 @@ public sealed partial class HostCommandLine
         Headless = result.GetValue(Headless),
         ScriptPath = result.GetValue(Script),
         Window = result.GetValue(Window),
+        WindowGiven = result.GetResult(Window) is { Implicit: false },
         Stage = result.GetValue(Stage),
         Language = result.GetValue(Lang),
         Scene = result.GetValue(Scene),

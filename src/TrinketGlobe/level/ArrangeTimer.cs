@@ -108,8 +108,16 @@ public sealed class ArrangeTimer : Component
 
     private void Flash()
     {
+        // Reduced motion: no flashing, the colour of the warning stays.
         if (backGround is not { } back)
         {
+            return;
+        }
+
+        if (ReducedMotion.On)
+        {
+            Engine.Tweens.Kill(back);
+            back.Color = warningColor;
             return;
         }
 
