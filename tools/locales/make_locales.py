@@ -122,6 +122,7 @@ TEXTS = {
 TEXTS.update(LEVEL_TEXTS)
 TEXTS.update(SHOP_TEXTS)
 TEXTS.update(AD_TEXTS)
+TEXTS.update(__import__("desktop_texts").DESKTOP_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")
