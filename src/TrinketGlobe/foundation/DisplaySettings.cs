@@ -64,10 +64,12 @@ public sealed class DisplaySettings : Singleton<DisplaySettings>
 
         _restored = true;
         var stages = StageManager.Instance;
+        var offScreen = false;
         if (_rememberWindow && stages.WindowPlacement is { } p)
         {
             var placement = new WindowPlacement(p.X, p.Y, p.Width, p.Height);
-            if (!Engine.Display.Restore(placement))
+            offScreen = !Engine.Display.Restore(placement);
+            if (offScreen)
             {
                 Engine.Log.Info("The remembered window position " + p.X + "," + p.Y + " lies off every screen; the window keeps its place");
             }
@@ -78,7 +80,8 @@ public sealed class DisplaySettings : Singleton<DisplaySettings>
             Engine.Display.SetFullScreen(true);
         }
 
-        _seen = Engine.Display.Placement;
+        // A place found off every screen is replaced by the one the window really has.
+        _seen = offScreen ? null : Engine.Display.Placement;
         _seenFullScreen = Engine.Display.IsFullScreen;
         ApplyFrameRate(Engine);
     }

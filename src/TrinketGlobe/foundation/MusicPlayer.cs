@@ -104,7 +104,12 @@ public sealed class MusicPlayer : Singleton<MusicPlayer>
             return;
         }
 
-        source.Mute = AudioManager.Instance.IsMute;
+        var mute = AudioManager.Instance.IsMute;
+        if (source.Mute != mute)
+        {
+            source.Mute = mute;
+        }
+
         if (_gamePaused && source.IsPlaying)
         {
             source.Pause();

@@ -33,6 +33,8 @@ public sealed class WindowMemoryTests
         var expected = onScreen ? new WindowPlacement(x, y, 700, 1000) : start with { Width = 700, Height = 1000 };
         Assert.Equal(expected, backend.Placement);
         Assert.Equal(!onScreen, game.LogLines.Contains("lies off every screen"));
+        game.Frames(1);
+        Assert.Equal((expected.X, expected.Y, 700, 1000), StageManager.Instance.WindowPlacement);
     }
 
     [Fact]
