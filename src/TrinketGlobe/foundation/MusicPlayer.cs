@@ -21,6 +21,9 @@ public sealed class MusicPlayer : Singleton<MusicPlayer>
 
     static MusicPlayer() => GameServices.OnReset(static () => _live = null);
 
+    /// <summary>The music player if one exists, without making one.</summary>
+    public static MusicPlayer? Current => _live is { IsDestroyed: false } live ? live : null;
+
     /// <summary>Holds or frees the music by the game's pause; nothing when no music player exists (a scene closing).</summary>
     public static void HoldForPause(bool paused)
     {
