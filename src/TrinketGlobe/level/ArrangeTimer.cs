@@ -108,21 +108,20 @@ public sealed class ArrangeTimer : Component
 
     private void Flash()
     {
-        // Reduced motion: no flashing, the colour of the warning stays.
         if (backGround is not { } back)
         {
             return;
         }
 
+        Engine.Tweens.Kill(back);
+        back.Color = warningColor;
+
+        // Reduced motion: no flashing, the warning colour stays.
         if (ReducedMotion.On)
         {
-            Engine.Tweens.Kill(back);
-            back.Color = warningColor;
             return;
         }
 
-        Engine.Tweens.Kill(back);
-        back.Color = warningColor;
         Engine.Tweens.Sequence()
             .Append(back.DOColor(warningColor, FlashHalf))
             .Append(back.DOColor(backColor, FlashHalf))
