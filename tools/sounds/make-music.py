@@ -66,10 +66,6 @@ class Voice:
         return out
 
 
-def synth(path, samples, *spec):
-    tone(path, 1, samples, *spec)
-
-
 def tone(path, channels, samples, *spec):
     """A note of exactly SAMPLES samples: one generator a channel, mixed down by the effects given."""
     sox("-r", RATE, "-c", channels, "-n", "-e", "floating-point", "-b", 32, path, "synth", "%ds" % samples, *spec)
@@ -89,25 +85,21 @@ def marimba(path, f, samples):
 
 def soft_bass(path, f, samples):
     d = samples / RATE
-    synth(path, samples,
-        "triangle", f, "fade", "h", 0.01, d, d * 0.7, "lowpass", 700)
+    tone(path, 1, samples, "triangle", f, "fade", "h", 0.01, d, d * 0.7, "lowpass", 700)
 
 
 def pizz_bass(path, f, samples):
     d = samples / RATE
-    synth(path, samples,
-        "pluck", f, "fade", "l", 0.004, d, d - 0.004, "lowpass", 900)
+    tone(path, 1, samples, "pluck", f, "fade", "l", 0.004, d, d - 0.004, "lowpass", 900)
 
 
 def pad(path, f, samples):
     d = samples / RATE
-    synth(path, samples,
-        "sine", f, "tremolo", 3, 20, "fade", "q", d * 0.3, d, d * 0.4)
+    tone(path, 1, samples, "sine", f, "tremolo", 3, 20, "fade", "q", d * 0.3, d, d * 0.4)
 
 
 def tick(path, f, samples):
-    synth(path, samples,
-        "sine", f, "fade", "l", 0.001, 0.05, 0.049, "highpass", 600)
+    tone(path, 1, samples, "sine", f, "fade", "l", 0.001, 0.05, 0.049, "highpass", 600)
 
 
 def tune(tmp, name, key, progression, melody_voice, bass_voice, seed, busy):
