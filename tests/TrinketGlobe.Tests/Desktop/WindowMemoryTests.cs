@@ -1,6 +1,7 @@
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Foundation;
+using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Tests.Desktop;
 
@@ -113,5 +114,24 @@ public sealed class WindowMemoryTests
 
         Assert.Equal(new VirtualDisplay(540, 960, TwoMonitors).Placement, backend.Placement);
         Assert.True(game.LogLines.Contains("the window keeps its size"));
+    }
+
+    [Fact]
+    public void AltEnter_InALevelPopup_GoesFullScreen_AndPressesNothing()
+    {
+        using var scene = new LevelFlow.LevelScene(s => s.SetStage(15));
+        _ = DisplaySettings.Instance;
+        scene.Seconds(1f);
+        scene.Flow.OnPause();
+        scene.Seconds(0.5f);
+        var showing = scene.Popups.Showing.ToList();
+
+        scene.Engine.Input.SetKey(Key.LeftAlt, true);
+        scene.Engine.Input.TapKey(Key.Enter);
+        scene.Seconds(0.5f);
+
+        Assert.True(scene.Engine.Display.IsFullScreen);
+        Assert.Equal(showing, scene.Popups.Showing);
+        Assert.True(scene.Content<GamePause>(PopupWidget.GAME_PAUSE).PausePanel!.ActiveSelf);
     }
 }
