@@ -29,9 +29,10 @@ public sealed class BoosterKeys : Component
     {
         var input = Engine.Input;
         var top = Top();
+        // Only what a finger could press: an ad overlay or another panel over the button keeps it.
         // Alt+Enter is the full-screen key, never a press.
         var alt = input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt);
-        if (!alt && input.WasKeyPressed(Key.Enter) && top is not null && MainButton(top) is { } main)
+        if (!alt && input.WasKeyPressed(Key.Enter) && top is not null && MainButton(top) is { } main && Engine.UI.CanPress(main))
         {
             Engine.UI.Press(main);
             return;
@@ -68,7 +69,7 @@ public sealed class BoosterKeys : Component
 
     private void Press(InputState input, Key key, Button? button)
     {
-        if (input.WasKeyPressed(key) && button is not null && button.GameObject.ActiveInHierarchy)
+        if (input.WasKeyPressed(key) && Engine.UI.CanPress(button))
         {
             Engine.UI.Press(button);
         }
