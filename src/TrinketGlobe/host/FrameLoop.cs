@@ -1,5 +1,6 @@
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Platform;
+using TrinketGlobe.Host.Replays;
 using TrinketGlobe.Host.Scripting;
 
 namespace TrinketGlobe.Host;
@@ -10,12 +11,16 @@ internal sealed class FrameLoop
     private readonly EngineContext _engine;
     private readonly IPlatform _platform;
     private readonly ScriptRunner? _script;
+    private readonly FrameClock? _clock;
+    private readonly ReplayRecorder? _recorder;
 
-    public FrameLoop(EngineContext engine, IPlatform platform, ScriptRunner? script)
+    public FrameLoop(EngineContext engine, IPlatform platform, ScriptRunner? script, FrameClock? clock = null, ReplayRecorder? recorder = null)
     {
         _engine = engine;
         _platform = platform;
         _script = script;
+        _clock = clock;
+        _recorder = recorder;
     }
 
     public int Run()
@@ -41,6 +46,7 @@ internal sealed class FrameLoop
     {
         while (!_engine.QuitRequested && !_platform.ShouldClose)
         {
+            _clock?.Tick();
             var delta = _platform.BeginFrame();
             if (_script is not null)
             {
@@ -58,6 +64,7 @@ internal sealed class FrameLoop
                 delta = HeadlessPlatform.FrameSeconds;
             }
 
+            _recorder?.BeforeStep(delta);
             _engine.Step(delta);
             _platform.EndFrame();
         }

@@ -33,6 +33,12 @@ public sealed partial class HostCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Play a level's replay back (from the data folder's replays/) and check it ends as recorded (see docs/replays.md)",
+        HelpName = "FILE",
+    };
+
     private readonly Option<WindowSize> Window = new("--window")
     {
         Description = "Window size in pixels",
@@ -66,8 +72,15 @@ public sealed partial class HostCommandLine
     {
         Root = new RootCommand("Trinket Globe: turn the glass ball, tap the trinkets, match three of a kind.")
         {
-            DataDir, Seed, Headless, Script, Window, Stage, Lang, Scene,
+            DataDir, Seed, Headless, Script, Replay, Window, Stage, Lang, Scene,
         };
+        Root.Validators.Add(result =>
+        {
+            if (result.GetResult(Replay) is not null && result.GetResult(Script) is not null)
+            {
+                result.AddError("--replay and --script cannot be used together");
+            }
+        });
         Root.SetAction(result => run(Read(result)));
     }
 
@@ -84,6 +97,7 @@ public sealed partial class HostCommandLine
         Seed = result.GetValue(Seed),
         Headless = result.GetValue(Headless),
         ScriptPath = result.GetValue(Script),
+        ReplayPath = result.GetValue(Replay),
         Window = result.GetValue(Window),
         WindowGiven = result.GetResult(Window) is { Implicit: false },
         Stage = result.GetValue(Stage),
