@@ -112,10 +112,10 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     {
         var engine = _engine ?? throw new InvalidOperationException("Attach the platform first");
         // With vertical sync the monitor paces the frames; a timer on top would only drop some.
-        var target = engine.Display.VSync ? 0 : engine.Time.TargetFrameRate;
-        if (_targetFps != target)
+        var fps = engine.Display.VSync ? 0 : engine.Time.TargetFrameRate;
+        if (_targetFps != fps)
         {
-            _targetFps = target;
+            _targetFps = fps;
             Raylib.SetTargetFPS(_targetFps);
         }
 
