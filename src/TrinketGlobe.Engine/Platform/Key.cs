@@ -27,6 +27,8 @@ public enum Key
     F9,
     F12,
     F11,
+    LeftShift,
+    RightShift,
     LeftAlt,
     RightAlt,
 }

@@ -31,6 +31,8 @@ internal static class RaylibKeys
         (Key.F9, KeyboardKey.F9),
         (Key.F12, KeyboardKey.F12),
         (Key.F11, KeyboardKey.F11),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
         (Key.LeftAlt, KeyboardKey.LeftAlt),
         (Key.RightAlt, KeyboardKey.RightAlt),
     ];

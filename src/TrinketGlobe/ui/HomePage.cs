@@ -185,6 +185,9 @@ public sealed partial class HomePage : Component
         MusicPlayer.Instance.Play(MusicPlayer.HomeTrack);
         Vibration.Silenced = stages.NoVibration();
         TestPanel?.SetActive(false);
+
+        // The banner belongs to the level; on the home page it would sit over the chests.
+        Ads.KVATADManager.Instance?.HideBanner();
         ShowStage();
         Coins?.SetValue(stages.GetGoldCoin());
         LevelChest?.OnOpened += HandleChestClick;
@@ -202,8 +205,8 @@ public sealed partial class HomePage : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the front popup; the rating prompt, over the popups, is put off.
-        if (Engine.Input.WasKeyPressed(Key.Escape))
+        // Desktop: Escape (or the pad's B) closes the front popup; the rating prompt, over the popups, is put off.
+        if (GameKeys.Back(Engine.Input))
         {
             if (RatingPrompt is { IsShowing: true })
             {

@@ -57,7 +57,7 @@ public sealed class SettingPage : Component
 
     /// <summary>
     /// Every button of the page passes its item: "sound", "vibration", "fullscreen", "motion",
-    /// "contactus", "close".
+    /// "keys" (the keys page over the settings), "contactus", "close".
     /// </summary>
     public void Onclick(string item)
     {
@@ -78,6 +78,9 @@ public sealed class SettingPage : Component
                 var stages = StageManager.Instance;
                 stages.ReducedMotion = !stages.ReducedMotion;
                 reducedMotionToggle?.SetStat(stages.ReducedMotion);
+                break;
+            case "keys":
+                Engine.Scenes.FindObjectOfType<PopupManager>()?.PopUp(PopupWidget.KEYS_PAGE);
                 break;
             case "contactus":
                 SupportMail.Send(RatingSettings.Load().SupportEmail);

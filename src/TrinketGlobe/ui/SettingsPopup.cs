@@ -7,7 +7,7 @@ namespace TrinketGlobe.Screens;
 
 /// <summary>
 /// The settings popup: one row per setting (switches, volume sliders, the frame rate), then the
-/// support mail button and the version line. Rows stand <see cref="RowStep"/> apart from
+/// keys page and support mail buttons and the version line. Rows stand <see cref="RowStep"/> apart from
 /// <see cref="FirstRowY"/>; a new row is one more line in <see cref="Content"/>.
 /// </summary>
 public static class SettingsPopup
@@ -34,9 +34,12 @@ public static class SettingsPopup
     private const int DisplayIcon = 0xF108;
 
     /// <summary>Adds the settings template to a scene's popup manager.</summary>
-    public static void AddTo(PopupManager manager) =>
+    public static void AddTo(PopupManager manager)
+    {
         manager.templates.Add(new Widget(PopupWidget.SETTING_PAGE,
             PopupFrame.Template(PopupWidget.SETTING_PAGE, new PopupLayout("Settings", PanelSize), Content)));
+        KeysPopup.AddTo(manager);
+    }
 
     /// <summary>The centre of row <paramref name="index"/> below the content's top.</summary>
     public static float RowY(int index) => FirstRowY + (index * RowStep);
@@ -56,7 +59,9 @@ public static class SettingsPopup
             rate => rate == StageManager.DisplayFrameRate ? DisplayIcon : null, page.HandleFrameRate);
 
         var below = RowY(row - 1) + (RowStep * 0.5f);
-        PopupParts.Wide(t, "ContactUs", 0f, below + 100f, new Vector2(600f, 140f), ButtonStyle.Secondary, "Contact us", MailIcon)
+        PopupParts.Wide(t, "Keys", -200f, below + 100f, new Vector2(370f, 140f), ButtonStyle.Secondary, "Keys", KeysPopup.KeyboardIcon)
+            .OnClick.AddListener(() => page.Onclick("keys"));
+        PopupParts.Wide(t, "ContactUs", 200f, below + 100f, new Vector2(370f, 140f), ButtonStyle.Secondary, "Contact us", MailIcon)
             .OnClick.AddListener(() => page.Onclick("contactus"));
         page.version = UIFactory.Label(PopupParts.At(t, "Version", 0f, below + 210f, new Vector2(600f, 56f)), "", UIFactory.SmallestSize,
             Palette.TextOnLight.WithAlpha(0.7f), Fonts.Body, localize: false);
