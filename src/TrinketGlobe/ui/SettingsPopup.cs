@@ -59,9 +59,9 @@ public static class SettingsPopup
             rate => rate == StageManager.DisplayFrameRate ? DisplayIcon : null, page.HandleFrameRate);
 
         var below = RowY(row - 1) + (RowStep * 0.5f);
-        PopupParts.Wide(t, "Keys", -200f, below + 100f, new Vector2(370f, 140f), ButtonStyle.Secondary, "Keys", KeysPopup.KeyboardIcon)
+        PopupParts.Wide(t, "Keys", -205f, below + 100f, new Vector2(390f, 140f), ButtonStyle.Secondary, "Keys", KeysPopup.KeyboardIcon)
             .OnClick.AddListener(() => page.Onclick("keys"));
-        PopupParts.Wide(t, "ContactUs", 200f, below + 100f, new Vector2(370f, 140f), ButtonStyle.Secondary, "Contact us", MailIcon)
+        PopupParts.Wide(t, "ContactUs", 205f, below + 100f, new Vector2(390f, 140f), ButtonStyle.Secondary, "Contact us", MailIcon)
             .OnClick.AddListener(() => page.Onclick("contactus"));
         page.version = UIFactory.Label(PopupParts.At(t, "Version", 0f, below + 210f, new Vector2(600f, 56f)), "", UIFactory.SmallestSize,
             Palette.TextOnLight.WithAlpha(0.7f), Fonts.Body, localize: false);
