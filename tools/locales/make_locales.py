@@ -8,6 +8,7 @@ from ad_texts import AD_TEXTS
 from input_texts import INPUT_TEXTS
 from item_names import ITEM_TEXTS
 from level_texts import LEVEL_TEXTS
+from pack_texts import PACK_TEXTS
 from shop_texts import SHOP_TEXTS
 
 LOSE_BOTH = "You will lose your\n<color=\"red\">UFO Rush</color> and <color=\"red\">{0} Stars!</color>"
@@ -125,7 +126,7 @@ TEXTS = {
     "Rate us": ("Bewerte uns", "Notez-nous", "Valóranos", "Avalie-nos"),
     "Sound": ("Ton", "Son", "Sonido", "Som"),
     "Vibration": ("Vibration", "Vibration", "Vibración", "Vibração"),
-    "Contact us": ("Kontakt", "Nous contacter", "Contáctanos", "Fale conosco"),
+    "Contact us": ("Kontakt", "Contact", "Contáctanos", "Fale conosco"),
     "Claim x2": ("x2 holen", "Obtenir x2", "Obtener x2", "Pegar x2"),
     "Lucky Gift": ("Glücksgeschenk", "Cadeau chance", "Regalo de la suerte", "Presente da sorte"),
 }
@@ -136,6 +137,7 @@ TEXTS.update(AD_TEXTS)
 TEXTS.update(__import__("desktop_texts").DESKTOP_TEXTS)
 TEXTS.update(INPUT_TEXTS)
 TEXTS.update(ITEM_TEXTS)
+TEXTS.update(PACK_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")
