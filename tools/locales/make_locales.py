@@ -134,6 +134,7 @@ TEXTS = {
 TEXTS.update(LEVEL_TEXTS)
 TEXTS.update(SHOP_TEXTS)
 TEXTS.update(AD_TEXTS)
+TEXTS.update(__import__("desktop_texts").DESKTOP_TEXTS)
 TEXTS.update(INPUT_TEXTS)
 TEXTS.update(ITEM_TEXTS)
 TEXTS.update(PACK_TEXTS)

@@ -18,7 +18,20 @@ layer() {
     sx -n -r 44100 -e floating-point -b 32 -c "$channels" "$tmp/$file.wav" "$@"
 }
 
-# finish NAME INPUT-ARGS... [-- EFFECTS...]: mono 16-bit 44.1 kHz, peak at -1 dBFS.
+# The loudness (RMS, dBFS) each clip is set to: the frequent small sounds sit well below the
+# rewards, so a click never drowns a match. A target above what a -1 dBFS peak allows is not reached.
+declare -A rms=(
+    [Click]=-24 ["Merge Fail"]=-22 [clock]=-29
+    [out_of_moves_enter]=-21 [out_of_moves_exit]=-21 ["Soft Fail"]=-19
+    [coin_collect]=-18 [progress_bar_fill]=-18 [StarCollect]=-17
+    [chest_open_popup_download]=-18 [checst_open_popup]=-16 [chest_open_popup_rotator]=-17
+    [firework_shoot]=-20 [firework_explode1]=-19 [firework_explode2]=-21 [firework_explode3]=-20
+    [MatchSucess]=-16.5 [PackRewardOpen]=-14
+)
+
+rms_of() { sox "$1" -n stats 2>&1 | awk '/RMS lev dB/ {print $4}'; }
+
+# finish NAME INPUT-ARGS... [-- EFFECTS...]: mono 16-bit 44.1 kHz, peak at -1 dBFS, then down to its loudness.
 finish() {
     local name=$1
     shift
@@ -27,7 +40,10 @@ finish() {
     if (($#)); then shift; effects=("$@"); fi
     # Mix first, then normalise in a second pass: sox normalises a multi-input mix unreliably.
     sx "${inputs[@]}" -e floating-point -b 32 -c 1 "$tmp/mix.wav" ${effects[@]+"${effects[@]}"}
-    sx "$tmp/mix.wav" -r 44100 -e signed-integer -b 16 -c 1 "$out/$name.wav" gain -n -1
+    sx "$tmp/mix.wav" -e floating-point -b 32 -c 1 "$tmp/peak.wav" gain -n -1
+    local down
+    down=$(awk -v t="${rms[$name]}" -v r="$(rms_of "$tmp/peak.wav")" 'BEGIN { d = t - r; print (d < 0 ? d : 0) }')
+    sx "$tmp/peak.wav" -r 44100 -e signed-integer -b 16 -c 1 "$out/$name.wav" gain "$down"
 }
 
 # --- Buttons: a soft, round pop.
@@ -108,3 +124,12 @@ finish "chest_open_popup_download" -m -v 1 "$tmp/chest_thud.wav" -v 0.5 "$tmp/ch
 
 layer shimmer 3 synth 1.0 sine 880/1760 sine 1320/2640 sine 2200/3300 tremolo 9 60 fade q 0.08 1.0 0.35 remix 1v0.5,2v0.3,3v0.2
 finish "chest_open_popup_rotator" "$tmp/shimmer.wav"
+
+# --- Music: the Home and level loops (64 s each, mono OGG).
+python3 "$here/make-music.py" "$out"
+
+# The figures for the README: loudness and peak of every clip.
+for f in "$out"/*.wav "$out"/*.ogg; do
+    printf '%-28s RMS %7s dB  peak %7s dB\n' "$(basename "$f")" "$(rms_of "$f")" \
+        "$(sox "$f" -n stats 2>&1 | awk '/Pk lev dB/ {print $4}')"
+done

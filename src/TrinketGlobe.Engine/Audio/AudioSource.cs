@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _mute;
+    private AudioBus _bus;
 
     /// <summary>The clip <see cref="Play"/> plays; changing it stops the current one.</summary>
     public AudioClip? Clip
@@ -79,6 +80,20 @@ public sealed class AudioSource : Component
             RefreshVoices();
         }
     }
+
+    /// <summary>The mix the source plays in; its volume scales the source's.</summary>
+    public AudioBus Bus
+    {
+        get => _bus;
+        set
+        {
+            _bus = value;
+            RefreshVoices();
+        }
+    }
+
+    /// <summary>The volume the source is heard at: its own, times its bus's; 0 while muted.</summary>
+    public float EffectiveVolume => _mute ? 0f : _volume * Engine.Audio.BusVolume(_bus);
 
     /// <summary>Start the clip each time the source becomes active.</summary>
     public bool PlayOnAwake { get; set; }

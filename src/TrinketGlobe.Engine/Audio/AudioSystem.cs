@@ -20,6 +20,8 @@ public sealed class AudioSystem : IEngineSystem
     private bool _paused;
     private bool _appPaused;
     private float _masterVolume = 1f;
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
 
     /// <summary>Creates the service for an engine.</summary>
     public AudioSystem(EngineContext engine) => _engine = engine;
@@ -42,6 +44,31 @@ public sealed class AudioSystem : IEngineSystem
             }
         }
     }
+
+    /// <summary>Volume of the sources on <see cref="AudioBus.Effects"/>, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Math.Clamp(value, 0f, 1f);
+            RefreshMix();
+        }
+    }
+
+    /// <summary>Volume of the sources on <see cref="AudioBus.Music"/>, 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            RefreshMix();
+        }
+    }
+
+    /// <summary>The volume of one bus.</summary>
+    public float BusVolume(AudioBus bus) => bus == AudioBus.Music ? _musicVolume : _effectsVolume;
 
     /// <summary>Holds every sound where it is (the ad overlay sets it); sources still report playing.</summary>
     public bool Paused
@@ -162,6 +189,7 @@ public sealed class AudioSystem : IEngineSystem
         EnsureDevice();
         var voice = _free.Count > 0 ? _free.Pop() : new AudioVoice();
         voice.Begin(clip, owner, loop, volumeScale, startTime, oneShot);
+        voice.Mix = BusVolume(owner?.Bus ?? AudioBus.Effects);
         _voices.Add(voice);
         if (_device is not null)
         {
@@ -224,6 +252,7 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void Refresh(AudioVoice voice)
     {
+        voice.Mix = BusVolume(voice.Owner?.Bus ?? AudioBus.Effects);
         if (voice.Channel >= 0)
         {
             _device!.Apply(voice.Channel, voice.Volume, voice.Pitch);
@@ -239,6 +268,14 @@ public sealed class AudioSystem : IEngineSystem
             {
                 Refresh(voice);
             }
+        }
+    }
+
+    private void RefreshMix()
+    {
+        foreach (var voice in _voices)
+        {
+            Refresh(voice);
         }
     }
 

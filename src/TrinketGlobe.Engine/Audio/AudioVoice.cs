@@ -47,7 +47,10 @@ internal sealed class AudioVoice
         Channel = -1;
     }
 
-    public float Volume => Owner is null ? VolumeScale : (Owner.Mute ? 0f : Owner.Volume * VolumeScale);
+    /// <summary>The volume of the voice's bus, kept current by the system.</summary>
+    public float Mix { get; set; } = 1f;
+
+    public float Volume => Mix * (Owner is null ? VolumeScale : (Owner.Mute ? 0f : Owner.Volume * VolumeScale));
 
     public float Pitch => Owner?.Pitch ?? 1f;
 

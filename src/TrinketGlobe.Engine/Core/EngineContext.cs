@@ -46,6 +46,7 @@ public sealed class EngineContext : IDisposable
         Timers = new TimerRunner(Time, Log);
         Input = new InputState();
         Screen = new Screen();
+        Display = new Display();
 
         Resources = new ResourceStore(this);
         Store = new KeyValueStore(this);
@@ -92,6 +93,9 @@ public sealed class EngineContext : IDisposable
 
     /// <summary>The drawing surface's size.</summary>
     public Screen Screen { get; }
+
+    /// <summary>The window on the desktop: full screen, its place, the monitors, vertical sync.</summary>
+    public Display Display { get; }
 
     /// <summary>Resources by path.</summary>
     public ResourceStore Resources { get; }

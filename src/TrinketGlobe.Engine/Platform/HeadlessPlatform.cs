@@ -27,6 +27,7 @@ public sealed class HeadlessPlatform : IPlatform
     {
         engine.Screen.Width = _width;
         engine.Screen.Height = _height;
+        engine.Display.Backend = new VirtualDisplay(_width, _height);
     }
 
     /// <inheritdoc/>

@@ -26,6 +26,7 @@ public enum Key
     F2,
     F9,
     F12,
+    F11,
     LeftShift,
     RightShift,
     LeftAlt,

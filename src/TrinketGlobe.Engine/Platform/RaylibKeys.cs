@@ -30,6 +30,7 @@ internal static class RaylibKeys
         (Key.F2, KeyboardKey.F2),
         (Key.F9, KeyboardKey.F9),
         (Key.F12, KeyboardKey.F12),
+        (Key.F11, KeyboardKey.F11),
         (Key.LeftShift, KeyboardKey.LeftShift),
         (Key.RightShift, KeyboardKey.RightShift),
         (Key.LeftAlt, KeyboardKey.LeftAlt),

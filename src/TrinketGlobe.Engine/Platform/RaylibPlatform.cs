@@ -104,6 +104,7 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         _engine = engine;
         engine.Log.Info("GL renderer '" + Renderer + "', multisampling " + (Multisampled ? "on" : "off (no GPU found, or " + GlInfo.MultisamplingVariable + "=0)"));
         _focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        engine.Display.Backend = new RaylibDisplay();
         engine.Haptics.Rumble ??= _pads.Rumble;
         UpdateScreen(engine);
     }
@@ -112,9 +113,11 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     public float BeginFrame()
     {
         var engine = _engine ?? throw new InvalidOperationException("Attach the platform first");
-        if (_targetFps != engine.Time.TargetFrameRate)
+        // With vertical sync the monitor paces the frames; a timer on top would only drop some.
+        var fps = engine.Display.VSync ? 0 : engine.Time.TargetFrameRate;
+        if (_targetFps != fps)
         {
-            _targetFps = engine.Time.TargetFrameRate;
+            _targetFps = fps;
             Raylib.SetTargetFPS(_targetFps);
         }
 

@@ -110,7 +110,7 @@ public static class UIUtils
             {
                 // The target may have moved (a scrolling banner); aim where it is now.
                 var end = target.IsAlive ? target.CanvasPosition : targetPoint;
-                engine.Tweens.To(() => rect.CanvasPosition, p => rect.CanvasPosition = p, end, FlightSeconds)
+                engine.Tweens.To(() => rect.CanvasPosition, p => rect.CanvasPosition = p, end, ReducedMotion.Flight(FlightSeconds))
                     .SetEase(Ease.InSine).SetTarget(rect)
                     .OnComplete(() =>
                     {

@@ -128,7 +128,9 @@ public sealed class GameHost
         }
 
         engine.Log.Info("Seed " + seed + " (repeat with --seed " + seed + "); data folder " + engine.Options.DataDirectory);
-        var game = new GameOptions(replay is null ? _options.Stage : null, _options.Language, seed, _options.Headless);
+        // A replay plays on the window it was given, never on a remembered one.
+        var game = new GameOptions(replay is null ? _options.Stage : null, _options.Language, seed, _options.Headless,
+            _options.WindowGiven || replay is not null);
         foreach (var setup in GameSetups.All)
         {
             setup.BeforeFirstScene(engine, game);

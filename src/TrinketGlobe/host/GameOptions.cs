@@ -5,4 +5,5 @@ namespace TrinketGlobe.Host;
 /// <param name="Language">The translation table to use instead of the system language's (--lang), or null.</param>
 /// <param name="Seed">The seed of the shared random source.</param>
 /// <param name="Headless">True when there is no window and no sound.</param>
-public sealed record GameOptions(int? Stage, string? Language, int Seed, bool Headless);
+/// <param name="WindowGiven">True when --window set this run's window size (it then is not remembered).</param>
+public sealed record GameOptions(int? Stage, string? Language, int Seed, bool Headless, bool WindowGiven = false);

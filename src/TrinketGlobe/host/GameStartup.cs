@@ -26,6 +26,10 @@ public sealed class GameStartup : IGameSetup
             engine.Log.Info("Stage set to " + stage + " (--stage)");
         }
 
+        // The window's place and the frame rate are given back on the first frame, once the window is open.
+        DisplaySettings.RememberWindow = !options.WindowGiven;
+        _ = DisplaySettings.Instance;
+        Mixer.Apply(engine);
         GameStateDump.Register();
         ClickStep.Register();
     }

@@ -99,6 +99,7 @@ public sealed partial class HostCommandLine
         ScriptPath = result.GetValue(Script),
         ReplayPath = result.GetValue(Replay),
         Window = result.GetValue(Window),
+        WindowGiven = result.GetResult(Window) is { Implicit: false },
         Stage = result.GetValue(Stage),
         Language = result.GetValue(Lang),
         Scene = result.GetValue(Scene),

@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>The window size (--window); headless runs report it as the screen size.</summary>
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>True when --window was given (the window is then neither restored nor remembered).</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>The stage to start from (--stage), or null.</summary>
     public int? Stage { get; init; }
 

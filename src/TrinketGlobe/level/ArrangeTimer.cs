@@ -115,6 +115,13 @@ public sealed class ArrangeTimer : Component
 
         Engine.Tweens.Kill(back);
         back.Color = warningColor;
+
+        // Reduced motion: no flashing, the warning colour stays.
+        if (ReducedMotion.On)
+        {
+            return;
+        }
+
         Engine.Tweens.Sequence()
             .Append(back.DOColor(warningColor, FlashHalf))
             .Append(back.DOColor(backColor, FlashHalf))

@@ -27,7 +27,7 @@ public sealed partial class CountDown
         }
 
         star.Transform.LocalScale = System.Numerics.Vector3.One;
-        star.StartFly(WorldOf(Icon), WorldOf(targetStar), delay, StarFlight);
+        star.StartFly(WorldOf(Icon), WorldOf(targetStar), delay, Foundation.ReducedMotion.Flight(StarFlight));
     }
 
     private System.Numerics.Vector3 WorldOf(RectTransform rect) => Engine.UI.CanvasToWorld(rect.CanvasRect.Center, StarDepth);

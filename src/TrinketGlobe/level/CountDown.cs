@@ -169,6 +169,21 @@ public sealed partial class CountDown : Component
             return;
         }
 
+        // Reduced motion: the warning stays red for its whole length instead of flashing.
+        if (ReducedMotion.On)
+        {
+            timeText.Color = warningColor;
+            var steady = Engine.Tweens.Sequence().AppendInterval((FlashIn + FlashHold + FlashOut + FlashPause) * count);
+            steady.SetTarget(this).OnComplete(EndWarning);
+            sequence = steady;
+            if (_stop)
+            {
+                steady.Pause();
+            }
+
+            return;
+        }
+
         var text = timeText;
         var flash = Engine.Tweens.Sequence()
             .Append(text.DOColor(warningColor, FlashIn))

@@ -172,6 +172,7 @@ public sealed partial class LevelManager : Component
     /// <inheritdoc/>
     protected override void Start()
     {
+        MusicPlayer.Instance.Play(MusicPlayer.LevelTrack);
         var stages = StageManager.Instance;
         if (stages.ResumableCheckPoint() is { } checkPoint && Rebuildable(checkPoint))
         {

@@ -203,7 +203,7 @@ public sealed partial class MatchPanel
         for (var i = 0; i < a; i++)
         {
             var star = Engine.Pools.Spawn(rewardStar).GetComponent<RewardStar>();
-            star?.StartFly(start, end, (interval * i) + FirstStarDelay, StarFlight);
+            star?.StartFly(start, end, (interval * i) + FirstStarDelay, ReducedMotion.Flight(StarFlight));
         }
     }
 

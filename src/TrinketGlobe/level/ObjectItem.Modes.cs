@@ -89,7 +89,11 @@ public sealed partial class ObjectItem
         }
 
         Transform.DOKill();
-        Transform.DOPunchScale(new Vector3(ShakeAmount), ShakeDuration, ShakeVibrato, ShakeElasticity);
+        if (!ReducedMotion.On)
+        {
+            Transform.DOPunchScale(new Vector3(ShakeAmount), ShakeDuration, ShakeVibrato, ShakeElasticity);
+        }
+
         Vibration.MediumImpact();
         AudioManager.Instance.PlayNewSound("Merge Fail");
     }

@@ -130,7 +130,11 @@ public sealed class GamePause : Component
         SetHeight(pause_height);
         PausePanel?.SetActive(true);
         CheckPanel?.SetActive(false);
+        MusicPlayer.HoldForPause(true);
     }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => MusicPlayer.HoldForPause(false);
 
     private void SetHeight(int height)
     {

@@ -181,6 +181,8 @@ public sealed partial class HomePage : Component
     {
         var stages = StageManager.Instance;
         AudioManager.Instance.IsMute = stages.IsMute();
+        Mixer.Apply(Engine);
+        MusicPlayer.Instance.Play(MusicPlayer.HomeTrack);
         Vibration.Silenced = stages.NoVibration();
         TestPanel?.SetActive(false);
 

@@ -35,6 +35,52 @@ public sealed class GameClipTests
         Assert.Equal(44100, f.Engine.Audio.Load("clock")!.Samples);
     }
 
+    [Theory]
+    [InlineData("music_home")]
+    [InlineData("music_level")]
+    public void MusicLoop_IsAMonoOggOfAtLeastAMinute_OnWholeBeats(string name)
+    {
+        var file = Path.Combine(GameResources(), "Sound", name + ".ogg");
+
+        var (rate, channels, seconds) = OggLength.Read(file);
+
+        Assert.Equal(1, channels);
+        Assert.Equal(22050, rate);
+        Assert.True(seconds >= 60.0, name + " lasts " + seconds + " s");
+        // 120 beats a minute: a whole number of bars keeps the loop on the beat.
+        Assert.Equal(0.0, seconds % 2.0, 6);
+        Assert.InRange(new FileInfo(file).Length, 1, 400_000);
+    }
+
+    [Theory]
+    [InlineData("Click")]
+    [InlineData("Merge Fail")]
+    [InlineData("clock")]
+    public void FrequentSmallSound_SitsBelowEveryReward(string small)
+    {
+        var quiet = RmsDb(small);
+        foreach (var reward in new[] { "MatchSucess", "PackRewardOpen", "StarCollect", "coin_collect" })
+        {
+            Assert.True(quiet < RmsDb(reward) - 3.0, small + " at " + quiet + " dB is not well below " + reward);
+        }
+    }
+
+    // The loudness of a 16-bit mono WAVE: its RMS in dB below full scale.
+    private static double RmsDb(string name)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(GameResources(), "Sound", name + ".wav"));
+        var data = bytes.AsSpan().IndexOf("data"u8) + 8;
+        double sum = 0;
+        var count = (bytes.Length - data) / 2;
+        for (var i = 0; i < count; i++)
+        {
+            var v = BitConverter.ToInt16(bytes, data + (2 * i)) / 32768.0;
+            sum += v * v;
+        }
+
+        return 10.0 * Math.Log10(sum / count);
+    }
+
     private static string GameResources()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -76,6 +76,8 @@ public sealed class GameHostTests
         Assert.Equal("pt-BR", options.Language);
         Assert.Equal("Start", options.Scene);
         Assert.Equal(WindowSize.Default, commandLine.Read(commandLine.Parse([])).Window);
+        Assert.True(options.WindowGiven);
+        Assert.False(commandLine.Read(commandLine.Parse([])).WindowGiven);
     }
 
     [Theory]

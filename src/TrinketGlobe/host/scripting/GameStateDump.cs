@@ -17,6 +17,15 @@ internal static class GameStateDump
         StateDump.Add("boosters", static _ => Boosters(StageManager.Instance));
         StateDump.Add("popups", static e => Popups(e));
         StateDump.Add("buttons", static e => e.UI.ActiveButtons());
+        StateDump.Add("display", static e => new Dictionary<string, object>
+        {
+            ["fullScreen"] = e.Display.IsFullScreen,
+            ["frameRate"] = e.Time.TargetFrameRate,
+            ["vsync"] = e.Display.VSync,
+        });
+        StateDump.Add("music", static _ => Foundation.MusicPlayer.Current is { Track: { } track } music
+            ? new Dictionary<string, object> { ["track"] = track, ["audible"] = music.IsAudible }
+            : null);
         StateDump.Add("focus", static e => e.Scenes.FindObjectOfType<ButtonFocus>()?.Focused?.GameObject.Path);
     }
 
