@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.Text.Json;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Diagnostics;
 using TrinketGlobe.Engine.Platform;
+using TrinketGlobe.Host.Bot;
 using TrinketGlobe.Host.Scripting;
 using TrinketGlobe.Scenes;
 
@@ -60,6 +62,14 @@ public sealed class GameHost
             }
         }
 
+        if (_options.BotLevels is { } levels)
+        {
+            // The bot is a script of one step: the same 60 Hz game time, the real mouse ignored.
+            var argument = levels == 0 ? JsonSerializer.SerializeToElement(BotSession.PlayAll) : JsonSerializer.SerializeToElement(levels);
+            script = [new ScriptStep(0, "bot", argument)];
+        }
+
+        BotSession.Options = new BotOptions { TapDelay = _options.BotDelay, ScanDelay = _options.BotScan, LogPath = _options.BotLog };
         if (!_options.Headless && RaylibPlatform.FindDisplayProblem() is { } noDisplay)
         {
             _error.WriteLine(noDisplay + ": run with --headless, or under a virtual display with xvfb-run -a.");
@@ -102,6 +112,7 @@ public sealed class GameHost
             return ExitCodes.Usage;
         }
 
+        BotSession.Seed = seed;
         engine.Log.Info("Seed " + seed + " (repeat with --seed " + seed + "); data folder " + engine.Options.DataDirectory);
         var game = new GameOptions(_options.Stage, _options.Language, seed, _options.Headless);
         foreach (var setup in GameSetups.All)
