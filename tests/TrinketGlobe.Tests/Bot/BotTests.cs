@@ -32,10 +32,10 @@ public sealed class BotTests
     [Fact]
     public void ALevelWithKindsOutOfReach_IsWonByTurningTheBall()
     {
-        // Stage 3's second seed heaps one kind behind the others: the bot has to turn the ball to reach it.
+        // Stage 10 at seed 1 heaps the last items of a kind out of the finger's reach: the bot turns the ball for them.
         using var run = new HostRun();
 
-        var status = run.Run(["--headless", "--bot", "1", "--bot-delay", "0", "--stage", "3", "--seed", "1", "--bot-log", run.File("bot.jsonl")]);
+        var status = run.Run(["--headless", "--bot", "1", "--bot-delay", "0", "--stage", "10", "--seed", "1", "--bot-log", run.File("bot.jsonl")]);
 
         Assert.True(status == ExitCodes.Success, run.Errors);
         var level = Assert.Single(Levels(run));
@@ -59,10 +59,10 @@ public sealed class BotTests
     [Fact]
     public void Bot_StopsWhenTheLivesRunOut_GivingUpEachLostLevel()
     {
-        // Four seconds a tap is too slow for stage 2's clock: each try times out, is given up and costs a life.
+        // Six seconds a tap is too slow for stage 2's clock: each try times out, is given up and costs a life.
         using var run = new HostRun();
 
-        var status = run.Run(["--headless", "--bot", "--bot-delay", "4", "--stage", "2", "--seed", "7", "--bot-log", run.File("bot.jsonl")]);
+        var status = run.Run(["--headless", "--bot", "--bot-delay", "6", "--stage", "2", "--seed", "7", "--bot-log", run.File("bot.jsonl")]);
 
         Assert.True(status == ExitCodes.Success, run.Errors);
         var levels = Levels(run);
