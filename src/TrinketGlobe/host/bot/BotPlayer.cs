@@ -204,9 +204,15 @@ internal sealed class BotPlayer
                 continue;
             }
 
-            // A person takes longer over a crowded ball: the pace counts the items seen last time.
+            // A person takes longer over a crowded ball: the pace counts the items seen last time. The
+            // wait ends with the level, so the clock is read before the time left turns into stars.
             foreach (var frame in BotInput.Wait(_options.DelayFor(lastInView)))
             {
+                if (entity.Finished)
+                {
+                    break;
+                }
+
                 yield return frame;
             }
 
