@@ -18,6 +18,22 @@ public sealed partial class UISystem
         return _engine.Scenes.Find(objectPath)?.GetComponent<Button>();
     }
 
+    /// <summary>
+    /// Whether a finger could click the button now: it is active, enabled and interactable, and
+    /// nothing covers its centre.
+    /// </summary>
+    public bool CanPress(Button? button)
+    {
+        if (button is not { IsDestroyed: false, IsActiveAndEnabled: true } || !IsInteractable(button) || button.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        RefreshLayout();
+        var r = rect.CanvasRect;
+        return Raycast(CanvasToScreen(new System.Numerics.Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f))), out var hit) && hit.Button == button;
+    }
+
     /// <summary>Clicks a button as a finger would: false (logged) when it is inactive or not interactable.</summary>
     public bool Press(Button? button)
     {

@@ -15,8 +15,14 @@ public sealed class ExtraTime : Component
     /// <summary>The token starts this far from the ball's centre…</summary>
     public static readonly Vector3 StartOffset = new(0f, 3.3f, 0.6f);
 
-    /// <summary>…peaks here…</summary>
-    public static readonly Vector3 MiddleOffset = new(0f, 3.6f, 6f);
+    /// <summary>…rises at most this far above the start to its peak (7.3 above the centre against 3.3)…</summary>
+    public const float PeakRise = 4f;
+
+    /// <summary>…and at most this share of the way up to the clock's height…</summary>
+    public const float PeakShare = 0.5f;
+
+    /// <summary>…with the peak this much nearer the camera (on +Z here), so the swollen token is drawn in front of the ball…</summary>
+    public const float PeakDepth = 3.5f;
 
     /// <summary>…and dips back this far past the start before flying to the clock.</summary>
     public static readonly Vector3 ReturnOffset = new(0f, 0.6f, 0.5f);
@@ -45,16 +51,23 @@ public sealed class ExtraTime : Component
     /// <summary>The countdown's clock: end of the flight.</summary>
     public RectTransform? timeTarget;
 
+    /// <summary>The token is on its way to the clock; its minute has not been added yet.</summary>
+    public bool IsFlying { get; private set; }
+
     /// <summary>The container's centre.</summary>
     public GameObject? BallCenter;
 
     /// <summary>Runs the token; <paramref name="callback"/> runs when the clock has its time.</summary>
     public void AppendTime(Action? callback)
     {
+        IsFlying = true;
         var c = BallCenter?.Transform.Position ?? Vector3.Zero;
         start = c + StartOffset;
-        middle = c + MiddleOffset;
         var end = timeTarget is null ? start : Engine.UI.CanvasToWorld(timeTarget.CanvasRect.Center, ClockDepth);
+
+        // The peak stands above the start, toward the clock, at most half way up to the clock's
+        // height, so the swollen token stays on screen whatever the window's shape.
+        middle = start + new Vector3(0f, Math.Clamp((end.Y - start.Y) * PeakShare, 0f, PeakRise), PeakDepth);
         var t = Transform;
         t.DOKill();
         t.LocalScale = Vector3.One;
@@ -68,6 +81,7 @@ public sealed class ExtraTime : Component
             .SetTarget(t)
             .OnComplete(() =>
             {
+                IsFlying = false;
                 UBusEvent.Dispatch(UBusEventType.ADD_EXTRA_TIME);
                 GameObject.SetActive(false);
                 callback?.Invoke();

@@ -8,8 +8,8 @@ using TrinketGlobe.LevelPlay;
 namespace TrinketGlobe.Boosters;
 
 /// <summary>
-/// The chosen start-of-level boosters, in order: the UFO rush, the magnet, extra time. Input, the
-/// countdown and the booster bar wait until the last of them has finished.
+/// The chosen start-of-level boosters, in order: the UFO rush, the magnet, extra time. The countdown
+/// and the booster bar are stopped while they play; the level decides what happens when they end.
 /// </summary>
 public sealed class LevelBoosters : Component
 {
@@ -37,6 +37,9 @@ public sealed class LevelBoosters : Component
     /// <summary>The level timer, stopped while the boosters play.</summary>
     public CountDown? countDown;
 
+    // Bumped at every level start, so boosters of an earlier start no longer reach the level.
+    private int _run;
+
     /// <summary>True while the start-of-level boosters play.</summary>
     public bool Playing { get; private set; }
 
@@ -51,11 +54,15 @@ public sealed class LevelBoosters : Component
     }
 
     /// <summary>
-    /// Plays the chosen boosters; <paramref name="interaction"/> turns input back on at the end and
-    /// <paramref name="release"/> hears the triples they took. False when none is chosen (nothing waits).
+    /// Plays the chosen boosters: the clock, the bar and input wait meanwhile. <paramref name="release"/>
+    /// hears the triples they take, <paramref name="ended"/> runs once when the last has finished, and
+    /// once <paramref name="won"/> holds no further booster starts. False when none is chosen (nothing waits).
     /// </summary>
-    public bool Play(Action<bool> interaction, Action<int> release)
+    public bool Play(Action<int> release, Action ended, Func<bool> won)
     {
+        _run++;
+        StopAllCoroutines();
+        Playing = false;
         if (!AnyChosen)
         {
             return false;
@@ -63,14 +70,47 @@ public sealed class LevelBoosters : Component
 
         countDown?.Stop = true;
         propsManager?.PropEnable = false;
-        interaction(false);
         Playing = true;
-        StopAllCoroutines();
-        StartCoroutine(Sequence(interaction, release));
+        var run = _run;
+        StartCoroutine(Sequence(n =>
+        {
+            if (run == _run)
+            {
+                release(n);
+            }
+        }, () =>
+        {
+            if (run == _run && Playing)
+            {
+                Playing = false;
+                ended();
+            }
+        }, won));
         return true;
     }
 
-    private IEnumerator Sequence(Action<bool> interaction, Action<int> release)
+    /// <summary>
+    /// What the boosters under way still owe the level: the items they carry or are about to carry
+    /// (their triples count as taken) and the seconds of a token still flying to the clock.
+    /// </summary>
+    public (IReadOnlyList<ObjectItem> Items, float Seconds) Owed()
+    {
+        var items = new List<ObjectItem>();
+        if (ufoProp is not null)
+        {
+            items.AddRange(ufoProp.Taking);
+        }
+
+        if (magnet is not null)
+        {
+            items.AddRange(magnet.Taking.Where(i => !items.Contains(i)));
+        }
+
+        var seconds = extraTime is { IsFlying: true } ? CountDown.ExtraTimeStep * CountDown.ExtraTimeSteps : 0f;
+        return (items, seconds);
+    }
+
+    private IEnumerator Sequence(Action<int> release, Action ended, Func<bool> won)
     {
         yield return new WaitForSeconds(StartDelay);
         var stages = StageManager.Instance;
@@ -85,7 +125,7 @@ public sealed class LevelBoosters : Component
             {
                 GameAnalytics.PropsConsume(stages.Stage, nameof(RewardType.UFO_SUCKUP), n);
                 pending--;
-                EndIfLast(interaction, pending);
+                EndIfLast(ended, pending);
             });
             delay = AfterUfo;
         }
@@ -96,45 +136,56 @@ public sealed class LevelBoosters : Component
         {
             pending++;
             yield return new WaitForSeconds(delay);
-            stages.AddMagnet(-1);
-            Take(magnet!, release);
-            magnet!.Suckup(() =>
+
+            // Once the level is won, a booster still to come is not spent.
+            if (won())
             {
-                GameAnalytics.PropsConsume(stages.Stage, nameof(RewardType.MAGNET), 1);
                 pending--;
-                EndIfLast(interaction, pending);
-            });
-            delay = AfterMagnet;
+            }
+            else
+            {
+                stages.AddMagnet(-1);
+                Take(magnet!, release);
+                magnet!.Suckup(() =>
+                {
+                    GameAnalytics.PropsConsume(stages.Stage, nameof(RewardType.MAGNET), 1);
+                    pending--;
+                    EndIfLast(ended, pending);
+                });
+                delay = AfterMagnet;
+            }
         }
 
         if (useTime)
         {
             pending++;
             yield return new WaitForSeconds(delay);
-            stages.AddExtraTime(-1);
-            extraTime!.AppendTime(() =>
+            if (won())
             {
-                GameAnalytics.PropsConsume(stages.Stage, nameof(RewardType.EXTRATIME), 1);
                 pending--;
-                EndIfLast(interaction, pending);
-            });
+            }
+            else
+            {
+                stages.AddExtraTime(-1);
+                extraTime!.AppendTime(() =>
+                {
+                    GameAnalytics.PropsConsume(stages.Stage, nameof(RewardType.EXTRATIME), 1);
+                    pending--;
+                    EndIfLast(ended, pending);
+                });
+            }
         }
 
         // A choice whose booster is missing from the scene must not keep the level waiting.
-        EndIfLast(interaction, pending);
+        EndIfLast(ended, pending);
     }
 
-    private void EndIfLast(Action<bool> interaction, int pending)
+    private static void EndIfLast(Action ended, int pending)
     {
-        if (pending > 0 || !Playing)
+        if (pending == 0)
         {
-            return;
+            ended();
         }
-
-        Playing = false;
-        interaction(true);
-        countDown?.Stop = false;
-        propsManager?.PropEnable = true;
     }
 
     private static void Take(Magnet source, Action<int> release)

@@ -31,6 +31,8 @@ public sealed class Magnet : Component
 
     private readonly List<ObjectItem> _items = [];
     private Transform? _parent;
+    private bool _running;
+    private bool _arrived;
 
     /// <summary>The magnet's hover point in front of the ball (a scene value).</summary>
     public Vector3 target = new(0f, 2.2f, 4.5f);
@@ -47,10 +49,15 @@ public sealed class Magnet : Component
     /// <summary>Runs the magnet; <paramref name="callback"/> runs when it has gone, also when there was nothing to carry.</summary>
     public void Suckup(Action? callback)
     {
+        _running = true;
+        _arrived = false;
         GameObject.SetActive(true);
         Transform.Position = target - new Vector3(SideOffset, 0f, 0f);
         Transform.DOMove(target, FlySeconds).SetEase(Ease.OutBack).OnComplete(() => Arrive(callback));
     }
+
+    /// <summary>The items a running magnet carries, or will carry once it arrives; none when it is not running.</summary>
+    public IReadOnlyList<ObjectItem> Taking => !_running ? [] : _arrived ? _items : GeneratorObject.Instance.FindSuckupPairs(Triples);
 
     /// <summary>Which pole item <paramref name="index"/> flies to: two left, two right, and so on.</summary>
     public static bool ToLeftPole(int index) => index % GroupSize < 2;
@@ -60,6 +67,7 @@ public sealed class Magnet : Component
 
     private void Arrive(Action? callback)
     {
+        _arrived = true;
         _items.Clear();
         _items.AddRange(GeneratorObject.Instance.FindSuckupPairs(Triples));
         _parent = _items.Count > 0 ? _items[0].Transform.Parent : null;
@@ -84,6 +92,7 @@ public sealed class Magnet : Component
 
     private void Finish(Action? callback)
     {
+        _running = false;
         var triples = _items.Count / 3;
         OnFinished?.Invoke(triples);
         callback?.Invoke();

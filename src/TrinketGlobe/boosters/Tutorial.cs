@@ -61,9 +61,6 @@ public sealed class Tutorial : Component, ITutorialGuide
     /// <summary>…turned this many degrees about the world x axis.</summary>
     public const float BannerTilt = -20f;
 
-    /// <summary>The sliding hand crosses the ball this far below its centre (world units).</summary>
-    public const float SlideDrop = 1.2f;
-
     private static Tutorial? instance;
 
     private readonly List<ObjectItem> starts = [];
@@ -216,10 +213,6 @@ public sealed class Tutorial : Component, ITutorialGuide
                 SetVisible(View, true);
                 isHide = false;
                 break;
-            case UBusEventType.MOUSE_DOWN when _stage != 1:
-                // Touching the board ends the swipe lesson (before it first shows, Hide does nothing).
-                Hide();
-                break;
         }
     }
 
@@ -249,19 +242,19 @@ public sealed class Tutorial : Component, ITutorialGuide
         }
     }
 
-    // Slides the hand across the ball, again and again, until the player touches the board.
+    // Slides the hand across at this object's own height, again and again, until the player touches the board.
     private IEnumerator HandRotor()
     {
-        var centre = Ball?.Transform.Position ?? Vector3.Zero;
-        var from = Engine.UI.WorldToCanvas(new Vector3(SlideFromX, centre.Y - SlideDrop, centre.Z));
-        var to = Engine.UI.WorldToCanvas(new Vector3(SlideToX, centre.Y - SlideDrop, centre.Z));
+        var at = Transform.Position;
+        var from = Engine.UI.WorldToCanvas(new Vector3(SlideFromX, at.Y, at.Z));
+        var to = Engine.UI.WorldToCanvas(new Vector3(SlideToX, at.Y, at.Z));
         while (isShowing)
         {
             SetVisible(hand?.GameObject, true);
             if (hand?.RectTransform is { } rect)
             {
                 rect.AnchoredPosition = from;
-                _handTween = rect.DOAnchorPos(to, SlideSeconds).SetEase(Ease.InOutSine);
+                _handTween = rect.DOAnchorPos(to, SlideSeconds);
             }
 
             yield return new WaitForSeconds(SlideSeconds);

@@ -77,6 +77,9 @@ public sealed class UfoProp : Component
         StartCoroutine(Show(ufoShow));
     }
 
+    /// <summary>The items of an abduction under way, on the board or in the beam; none otherwise.</summary>
+    public IReadOnlyList<ObjectItem> Taking => Items;
+
     /// <summary>Shows the UFO of the current step only.</summary>
     public void ShowUfo()
     {

@@ -34,11 +34,14 @@ public sealed class I18n
     /// <summary>The one translator.</summary>
     public static I18n Instance { get; } = new();
 
-    /// <summary>A table code chosen by the host (the --lang option) instead of the system language's.</summary>
+    /// <summary>
+    /// A language tag chosen by the host (the --lang option) instead of the system language, such as
+    /// "de" or "pt-BR"; a tag with a region uses its own table where one exists, else its language's.
+    /// </summary>
     public static string? ForcedLanguage
     {
         get => _forcedLanguage;
-        set => _forcedLanguage = string.IsNullOrWhiteSpace(value) ? null : value.Trim().ToLowerInvariant();
+        set => _forcedLanguage = string.IsNullOrWhiteSpace(value) ? null : value.Trim().Replace('_', '-').ToLowerInvariant();
     }
 
     /// <summary>The resource folder of the tables.</summary>
@@ -159,6 +162,13 @@ public sealed class I18n
         var engine = GameServices.Engine;
         _currentLocale = ForcedLanguage ?? LanguageHelper.GetLocaleCodeSystemLanguage();
         var code = _currentLocale;
+
+        // "pt-br" without a table of its own reads the "pt" table, and counts as "pt" from then on.
+        if (ForcedLanguage is { } tag && tag.IndexOf('-', StringComparison.Ordinal) is > 0 and var dash && !engine.Resources.Exists(localePath + tag))
+        {
+            code = _currentLocale = tag[..dash];
+        }
+
         while (true)
         {
             var table = Load(engine, code);

@@ -51,7 +51,7 @@ public sealed partial class HostCommandLine
 
     private readonly Option<string?> Lang = new("--lang")
     {
-        Description = "Translation table to use instead of the system language's (such as en, de, pt-BR)",
+        Description = "Language tag whose translation table to use instead of the system language's (such as en, de, pt-BR; a region falls back to its language)",
         HelpName = "CODE",
         Validators = { RequireLanguageCode },
     };
@@ -201,7 +201,7 @@ public sealed partial class HostCommandLine
     {
         if (result.GetValueOrDefault<string?>() is { } code && !LanguageCode().IsMatch(code))
         {
-            result.AddError("--lang expects a language code such as en, de or pt-BR; got '" + code + "'");
+            result.AddError("--lang expects a language tag such as en, de or pt-BR; got '" + code + "'");
         }
     }
 

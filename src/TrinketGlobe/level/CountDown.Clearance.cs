@@ -78,6 +78,9 @@ public sealed partial class CountDown
         }
     }
 
+    /// <summary>Seconds of extra time landed on the clock but not added to it yet.</summary>
+    public float PendingExtraTime => _extraStepsLeft * ExtraTimeStep;
+
     private IEnumerator AddExtraTime()
     {
         if (AddCollected is { } burst && Icon is not null)
@@ -88,8 +91,10 @@ public sealed partial class CountDown
             Engine.Rendering.Bursts.Play(at, BurstColor, BurstSparks);
         }
 
+        _extraStepsLeft += ExtraTimeSteps;
         for (var i = 0; i < ExtraTimeSteps; i++)
         {
+            _extraStepsLeft--;
             Duration = _duration + ExtraTimeStep;
             yield return null;
         }

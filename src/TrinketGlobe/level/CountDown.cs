@@ -36,6 +36,7 @@ public sealed partial class CountDown : Component
     private float _duration;
     private bool _stop;
     private bool _finished;
+    private int _extraStepsLeft;
 
     static CountDown() => GameServices.OnReset(static () => _instance = null);
 
@@ -193,7 +194,13 @@ public sealed partial class CountDown : Component
     protected override void OnEnable() => UBusEvent.Subscribe(HandleBus, this);
 
     /// <inheritdoc/>
-    protected override void OnDisable() => UBusEvent.Unsubscribe(HandleBus);
+    protected override void OnDisable()
+    {
+        UBusEvent.Unsubscribe(HandleBus);
+
+        // Deactivation ends the coroutine that was adding extra time.
+        _extraStepsLeft = 0;
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroy()

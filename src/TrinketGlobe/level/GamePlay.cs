@@ -61,7 +61,7 @@ public sealed partial class GamePlay : Component
         }
 
         isSwiping = false;
-        if (gesture.UIElement is { } element && element.Name == GameObject.Name && StageManager.Instance.Stage is 2 or 3)
+        if (OnGameArea(gesture) && StageManager.Instance.Stage is 2 or 3)
         {
             HideTutorial();
         }
@@ -189,6 +189,10 @@ public sealed partial class GamePlay : Component
         var p = camera.WorldToScreenPoint(ball.Transform.Position);
         return new Vector2(p.X, p.Y);
     }
+
+    // The game area is what lies under no canvas element (or under one named after this object);
+    // a press on a button or a panel is not a touch of the board.
+    private bool OnGameArea(Gesture gesture) => gesture.UIElement is not { } element || element.Name == GameObject.Name;
 
     private static void HideTutorial() => Boosters.Tutorial.Instance?.Hide();
 }

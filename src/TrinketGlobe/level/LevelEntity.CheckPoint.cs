@@ -15,16 +15,19 @@ public sealed partial class LevelEntity
     {
         get
         {
+            // Boosters of the opening still under way count as done: the triples they carry are taken,
+            // the minute still flying to the clock is on it, so a resumed level keeps their effect.
+            var (taken, seconds) = boosters?.Owed() ?? ([], 0f);
             var checkPoint = new CheckPoint
             {
                 level = level,
                 starReward = MonoUtils.StarReward,
-                matchCount = matchCount,
-                duration = countDown?.Duration ?? 0f,
+                matchCount = matchCount + (taken.Count / CheckPoint.Triple),
+                duration = (countDown?.Duration ?? 0f) + (countDown?.PendingExtraTime ?? 0f) + seconds,
             };
-            AddStatuses(checkPoint.status!, Container);
-            AddStatuses(checkPoint.status!, MonoUtils.ModelsRoot);
-            if (level is null || matchCount + (checkPoint.status!.Count / CheckPoint.Triple) != level.quantity)
+            AddStatuses(checkPoint.status!, Container, taken);
+            AddStatuses(checkPoint.status!, MonoUtils.ModelsRoot, taken);
+            if (level is null || checkPoint.matchCount + (checkPoint.status!.Count / CheckPoint.Triple) != level.quantity)
             {
                 Engine.Log.Error(checkPoint.Counts);
             }
@@ -55,7 +58,7 @@ public sealed partial class LevelEntity
         };
     }
 
-    private static void AddStatuses(List<ObjectStatus> status, GameObject? root)
+    private static void AddStatuses(List<ObjectStatus> status, GameObject? root, IReadOnlyList<ObjectItem> taken)
     {
         if (root is null)
         {
@@ -64,6 +67,11 @@ public sealed partial class LevelEntity
 
         foreach (var child in root.Transform.Children)
         {
+            if (child.GameObject.GetComponent<ObjectItem>() is { } item && taken.Contains(item))
+            {
+                continue;
+            }
+
             if (GetObjectStatus(child.GameObject) is { } s)
             {
                 status.Add(s);

@@ -42,6 +42,9 @@ public sealed partial class LevelEntity : Component, ILevelProgress
     private Level? level;
     private int matchCount;
 
+    // The pause menu is open: nothing but its own resume gives play back.
+    private bool _paused;
+
     /// <summary>The board's container; items on the board are its children.</summary>
     public GameObject? Container;
 
@@ -107,6 +110,35 @@ public sealed partial class LevelEntity : Component, ILevelProgress
                 gamePlay.IsInGame = value;
             }
         }
+    }
+
+    /// <summary>The pause menu opened: input off until <see cref="Resume"/>.</summary>
+    public void Pause()
+    {
+        _paused = true;
+        Interaction = false;
+    }
+
+    /// <summary>
+    /// The pause menu closed (game time already restarted): play goes back to how it was before the
+    /// pause. During the level's opening the clock and input keep waiting for the opening to end;
+    /// after a win they stay off.
+    /// </summary>
+    public void Resume()
+    {
+        _paused = false;
+        if (Finished)
+        {
+            return;
+        }
+
+        if (boosters is { Playing: true })
+        {
+            countDown?.Stop = true;
+            return;
+        }
+
+        Interaction = true;
     }
 
     /// <summary>Empties the board and the tray between attempts.</summary>
@@ -214,6 +246,7 @@ public sealed partial class LevelEntity : Component, ILevelProgress
         }
 
         MonoUtils.StarReward = 0;
+        _paused = false;
         Interaction = false;
         if (record.stage <= TutorialStages)
         {
@@ -238,10 +271,29 @@ public sealed partial class LevelEntity : Component, ILevelProgress
     private void StartBoosters()
     {
         propsManager?.Refresh();
-        if (boosters is null || !boosters.Play(on => Interaction = on, HandleItemRelease))
+        if (boosters is null || !boosters.Play(HandleItemRelease, OpeningEnded, () => Finished))
         {
             Interaction = true;
         }
+    }
+
+    // The opening's last booster has finished. A level it has won keeps input, the clock and the bar
+    // off; behind the pause menu the bar opens, and input and the clock wait for the menu's resume.
+    private void OpeningEnded()
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        propsManager?.PropEnable = true;
+        if (_paused)
+        {
+            return;
+        }
+
+        Interaction = true;
+        countDown?.Stop = false;
     }
 
     private void Clearance()

@@ -85,12 +85,8 @@ public sealed partial class LevelManager
                 Lose();
                 break;
             case PopupWidget.GAME_PAUSE:
-                if (levelEntity is not null)
-                {
-                    levelEntity.Interaction = true;
-                }
-
                 UBusEvent.Dispatch(UBusEventType.TIME_START);
+                levelEntity?.Resume();
                 KVATADManager.Instance?.ShowBanner();
                 break;
             case PopupWidget.MULTI_REWARD:

@@ -133,7 +133,7 @@ public sealed partial class LevelManager : Component
         AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
         UBusEvent.Dispatch(UBusEventType.TIME_STOP);
         Pop(PopupWidget.GAME_PAUSE);
-        levelEntity.Interaction = false;
+        levelEntity.Pause();
     }
 
     /// <inheritdoc/>
@@ -201,13 +201,18 @@ public sealed partial class LevelManager : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the top popup, or pauses a running level.
+        // Desktop: Escape puts off the rating prompt, closes the top popup when its own close button
+        // can, or pauses a running level.
         if (!Engine.Input.WasKeyPressed(Key.Escape))
         {
             return;
         }
 
-        if (popupMananger is { IsPopup: true } popups)
+        if (ratingPrompt is { IsShowing: true })
+        {
+            ratingPrompt.Answer(RatingAction.Postpone);
+        }
+        else if (popupMananger is { IsPopup: true } popups)
         {
             popups.CloseTop();
         }
@@ -255,8 +260,8 @@ public sealed partial class LevelManager : Component
             return;
         }
 
+        // The snapshot's duration is the clock's, plus any extra time still on its way to it.
         var checkPoint = levelEntity.CheckPoint;
-        checkPoint.duration = countDown?.Duration ?? 0f;
         if (checkPoint.Avaible)
         {
             stages.SaveCheckPoint(checkPoint);

@@ -39,6 +39,9 @@ public sealed partial class ObjectItem
 
     private bool _moving;
 
+    // The move of the flight into the tray; a slot move that starts meanwhile takes over from it.
+    private Tween? _flight;
+
     // Where the item stood in the ball when it left for the tray, in the container's frame, so a
     // push-back lands inside the ball however it has turned or moved since.
     private Vector3 _ballStayLocal;
@@ -97,16 +100,27 @@ public sealed partial class ObjectItem
         Transform.SetParent(MonoUtils.ModelsRoot?.Transform, true);
         StopAnimator();
         IsMatched = true;
-        _moving = true;
         Transform.DORotateQuaternion(rotation, duration).SetDelay(delay).SetEase(Ease.Linear);
         Transform.DOScale(MatchScale, MatchScaleDuration).SetDelay(delay).SetEase(Ease.Linear);
-        Transform.DOMove(target, duration).SetDelay(delay).SetEase(Ease.Linear).OnComplete(EndMove);
+        Tween? flight = null;
+        flight = Transform.DOMove(target, duration).SetDelay(delay).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (_flight == flight)
+            {
+                _flight = null;
+            }
+        });
+        _flight = flight;
     }
 
-    /// <summary>Queues a slot-to-slot move; queued moves run one after another, after any flight in progress.</summary>
+    /// <summary>
+    /// Queues a slot-to-slot move; queued moves run one after another. Each delay counts from the
+    /// moment the move was ordered, and a flight into the tray does not hold it back: a move that
+    /// starts while the item still flies takes over from where the item is.
+    /// </summary>
     public void DoShift(Vector3 target, float duration, float delay)
     {
-        _shiftSequnce.Add(new ShiftAnim(target, duration, delay));
+        _shiftSequnce.Add(new ShiftAnim(target, duration, delay) { QueuedAt = Engine.Time.Time });
         if (!_moving && _shiftSequnce.Count == 1)
         {
             StartShift();
@@ -123,6 +137,7 @@ public sealed partial class ObjectItem
         _shiftSequnce.Clear();
         StopAnimator();
         _moving = false;
+        _flight = null;
         Transform.SetParent(container?.Transform, true);
         isMatched = false;
         IsReturning = true;
@@ -243,7 +258,14 @@ public sealed partial class ObjectItem
     {
         var head = _shiftSequnce[0];
         _moving = true;
-        Transform.DOMove(head.target, head.duration).SetDelay(head.delay).OnComplete(EndShift);
+        var waited = (float)(Engine.Time.Time - head.QueuedAt);
+        Transform.DOMove(head.target, head.duration).SetDelay(MathF.Max(0f, head.delay - waited)).OnStart(TakeOverFlight).OnComplete(EndShift);
+    }
+
+    private void TakeOverFlight()
+    {
+        _flight?.Kill();
+        _flight = null;
     }
 
     private void EndShift()

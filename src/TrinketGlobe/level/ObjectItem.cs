@@ -177,6 +177,7 @@ public sealed partial class ObjectItem : Component
         Transform.DOKill();
         _shiftSequnce.Clear();
         _moving = false;
+        _flight = null;
         DisableOutline();
         Transform.LocalScale = LocaleScale;
         if (rigidBody is not null)

@@ -93,7 +93,9 @@ public static class InGameLevel
 
     private static Tutorial Tutorial(Parts p)
     {
+        // The swipe lesson's hand slides across at this object's height: the ball's centre.
         var root = p.Scene.CreateObject("Tutorial");
+        root.Transform.Position = p.Ball.Transform.Position;
         var tutorial = root.AddComponent<Tutorial>();
         var view = UIFactory.Stretched(p.Canvas.Transform, "Tutorial");
 

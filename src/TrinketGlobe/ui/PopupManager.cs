@@ -113,17 +113,19 @@ public sealed class PopupManager : Component
         return popup;
     }
 
-    /// <summary>Presses the close button of the front-most popup showing (Escape on the desktop); false when there is none to close.</summary>
+    /// <summary>
+    /// Presses the close button of the front-most popup showing (Escape on the desktop), as a click
+    /// would: a popup whose close button is hidden or disabled stays as it is. False when nothing closed.
+    /// </summary>
     public bool CloseTop()
     {
         var showing = Showing;
-        if (showing.Count == 0 || Frame(widgets[showing[^1]]) is not { IsClosing: false, ClosedButton: not null } frame)
+        if (showing.Count == 0 || Frame(widgets[showing[^1]]) is not { IsClosing: false, ClosedButton: { } close } || !Engine.UI.CanPress(close))
         {
             return false;
         }
 
-        frame.OnCloseClick();
-        return true;
+        return Engine.UI.Press(close);
     }
 
     /// <summary>Hides a popup if one of that kind was created; otherwise nothing.</summary>

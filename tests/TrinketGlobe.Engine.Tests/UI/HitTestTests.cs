@@ -83,7 +83,7 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void ActiveButtons_LeaveOutButtonsCoveredByABackdrop()
+    public void ActiveButtonsAndCanPress_LeaveOutButtonsCoveredByABackdrop()
     {
         using var ui = new UiScene();
         ui.AddButton("Play", 340, 1500, 400, 160);
@@ -92,8 +92,13 @@ public sealed class HitTestTests
         ui.AddButton("Close", 440, 800, 200, 200, popup.Transform);
 
         Assert.Equal(["Popup/Close"], ui.Engine.UI.ActiveButtons());
+        var play = ui.Engine.UI.FindButton("Canvas/Play");
+        Assert.False(ui.Engine.UI.CanPress(play));
 
         popup.GameObject.SetActive(false);
         Assert.Equal(["Canvas/Play"], ui.Engine.UI.ActiveButtons());
+        Assert.True(ui.Engine.UI.CanPress(play));
+        play!.Interactable = false;
+        Assert.False(ui.Engine.UI.CanPress(play));
     }
 }

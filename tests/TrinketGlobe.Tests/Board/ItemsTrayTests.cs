@@ -70,6 +70,43 @@ public sealed class ItemsTrayTests
         Assert.Equal(1, combo.Combos);
     }
 
+    [Theory]
+    [InlineData("AA")]
+    [InlineData("AAB")]
+    [InlineData("AABC")]
+    public void Merge_SlidesTheOuterTwoTogether_FromTheMergeCheckOn_AndTheRestCloseTheGapByTheEffect(string tray)
+    {
+        using var scene = new ItemsScene();
+        Pick(scene, tray);
+        scene.Game.Frames(40);
+        var first = scene.Tray.items[0];
+        var rest = scene.Tray.items.Skip(2).ToList();
+        var middle = scene.Tray.MatchPoints[1].Target;
+        var third = Pick(scene, "A")[0];
+
+        // Share of the way from an item's start to the middle slot; the picked one starts in slot 2.
+        float Progress(ObjectItem item, System.Numerics.Vector3 from) =>
+            1f - (System.Numerics.Vector3.Distance(item.Transform.Position, middle) / System.Numerics.Vector3.Distance(from, middle));
+        var firstFrom = first.Transform.Position;
+        var thirdFrom = scene.Tray.MatchPoints[2].Target;
+
+        scene.Game.Frames(12); // 0.2 s after the pick: both outer items have set off, in step
+        Assert.InRange(Progress(first, firstFrom), 0.05f, 0.6f);
+        Assert.InRange(Progress(third, thirdFrom) - Progress(first, firstFrom), -0.05f, 0.05f);
+
+        scene.Game.Frames(6); // 0.3 s: nearly there
+        Assert.True(Progress(first, firstFrom) > 0.9f && Progress(third, thirdFrom) > 0.9f,
+            "outer items at " + Progress(first, firstFrom) + " and " + Progress(third, thirdFrom));
+
+        scene.Game.Frames(3); // 0.35 s: the effect finds them on the middle slot, the others in their new slots
+        Assert.True(System.Numerics.Vector3.Distance(middle, third.Transform.Position) < 1e-3f);
+        Assert.True(System.Numerics.Vector3.Distance(middle, first.Transform.Position) < 1e-3f);
+        for (var i = 0; i < rest.Count; i++)
+        {
+            Assert.True(System.Numerics.Vector3.Distance(scene.Tray.MatchPoints[i].Target, rest[i].Transform.Position) < 1e-3f, "item " + i + " not back in its slot");
+        }
+    }
+
     [Fact]
     public void SeventhItemWithoutMerge_ReportsOutOfBox_AndTheTrayTakesNoMore()
     {

@@ -48,17 +48,59 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void StageTwo_ATouchBeforeTheHintShowsIsIgnored_ALaterOneEndsIt()
+    public void StageTwo_OnlyATouchOnTheBoard_EndsTheLesson_AndNotBeforeItShows()
     {
         using var scene = new LevelScene(s => s.SetStage(1));
-        UBusEvent.Dispatch(UBusEventType.MOUSE_DOWN);
+        var board = scene.Entity.Container!.Transform.Position;
+        scene.TapAt(board);
         scene.Seconds(1.2f);
         Assert.True(scene.Tutorial.IsShowing);
         Assert.Equal("Swipe to rotate the ball", scene.Tutorial.InformationText!.Value);
 
-        UBusEvent.Dispatch(UBusEventType.MOUSE_DOWN);
+        // The pause button is no touch of the board: the lesson comes back with the game.
+        var pause = scene.Engine.UI.FindButton("Canvas/TopBanner/Pause")!.GetComponent<RectTransform>()!;
+        var at = scene.Engine.UI.CanvasToScreen(pause.CanvasRect.Center);
+        scene.Engine.Input.SetPointer(at, true);
+        scene.Game.Frames(1);
+        scene.Engine.Input.SetPointer(at, false);
+        scene.Seconds(0.5f);
+        Assert.Equal([PopupWidget.GAME_PAUSE], scene.Popups.Showing);
+        scene.Press(PopupWidget.GAME_PAUSE, "Close");
+        Assert.True(scene.Tutorial.IsShowing);
+        Assert.True(scene.Tutorial.View!.ActiveSelf);
+
+        scene.TapAt(board);
         Assert.False(scene.Tutorial.IsShowing);
         Assert.False(scene.Tutorial.View!.ActiveSelf);
+    }
+
+    [Fact]
+    public void StageTwo_TheHandSlidesAtTheLessonsHeight_WithTheDefaultEase()
+    {
+        using var scene = new LevelScene(s => s.SetStage(1));
+        var hand = scene.Tutorial.hand!.RectTransform!;
+        var ui = scene.Engine.UI;
+        var height = scene.Tutorial.Transform.Position;
+        var from = ui.WorldToCanvas(new System.Numerics.Vector3(TrinketGlobe.Boosters.Tutorial.SlideFromX, height.Y, height.Z));
+        var to = ui.WorldToCanvas(new System.Numerics.Vector3(TrinketGlobe.Boosters.Tutorial.SlideToX, height.Y, height.Z));
+        Assert.Equal(scene.Entity.Container!.Transform.Position.Y, height.Y, 3);
+
+        // Frame by frame through the first slide.
+        var xs = new List<float>();
+        for (var f = 0; f < 60 * 3; f++)
+        {
+            scene.Game.Frames(1);
+            if (scene.Tutorial.hand.GameObject.ActiveInHierarchy)
+            {
+                Assert.Equal(from.Y, hand.AnchoredPosition.Y, 1);
+                xs.Add(hand.AnchoredPosition.X);
+            }
+        }
+
+        var start = xs.FindIndex(x => x > from.X + 0.01f) - 1;
+        var half = (xs[start + 54] - from.X) / (to.X - from.X);
+        var ease = scene.Engine.Tweens.DefaultEase;
+        Assert.Equal(Engine.Tweening.EaseMath.Evaluate(ease, 0.5f), half, 1);
     }
 
     [Fact]

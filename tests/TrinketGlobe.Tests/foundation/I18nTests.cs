@@ -51,6 +51,22 @@ public sealed class I18nTests
         Assert.Equal(code, I18n.CurrentLocale);
     }
 
+    [Theory]
+    [InlineData("pt-BR", "Olá", "pt")]
+    [InlineData("pt_br", "Olá", "pt")]
+    [InlineData("PT", "Olá", "pt")]
+    [InlineData("zh-TW", "你好", "zh-tw")]
+    [InlineData("de-AT", "Hi", "de")]
+    public void ALanguageTag_UsesItsOwnTable_ElseItsLanguages_ElseEnglish(string tag, string hello, string locale)
+    {
+        using var res = new TempResources().With("Locales/en.json", "{\"Hello\": \"Hi\"}")
+            .With("Locales/pt.json", "{\"Hello\": \"Olá\"}").With("Locales/zh-tw.json", "{\"Hello\": \"你好\"}");
+        using var game = new GameFixture(res.Root);
+        I18n.ForcedLanguage = tag;
+        Assert.Equal(hello, I18n.Instance.__("Hello"));
+        Assert.Equal(locale, I18n.CurrentLocale);
+    }
+
     [Fact]
     public void ShippedTables_TranslateEveryEnglishKey()
     {
