@@ -27,6 +27,8 @@ internal static class Charts
             worst.MarkerSize = 8;
         }
 
+        plot.Axes.AutoScale();
+        plot.Axes.SetLimitsY(0, plot.Axes.GetLimits().Top);
         plot.Title("Time needed by the human-paced bot against time allowed (difficulty 0)");
         plot.XLabel("stage");
         plot.YLabel("seconds");
