@@ -132,7 +132,7 @@ public sealed class GameHost
         var runner = script is null ? null : new ScriptRunner(script, new ScriptContext(engine, platform as IScreenCapture));
         try
         {
-            return new FrameLoop(engine, platform, runner).Run();
+            return new FrameLoop(engine, platform, runner, closingEndsScript: _options.BotLevels == 0).Run();
         }
         finally
         {
