@@ -19,16 +19,17 @@ internal static class Program
         var stages = new Option<string?>("--stages") { Description = "Only these stages, such as 1-40 (default: every record)" };
         var noInstant = new Option<bool>("--no-instant") { Description = "Skip the zero-delay pass" };
         var output = new Option<string?>("--out") { Description = "The report to write (default docs/difficulty.md)" };
+        var from = new Option<string?>("--from") { Description = "Write the report from the runs saved by an earlier run (docs/difficulty-runs.jsonl) instead of playing" };
         var limit = new Option<int>("--minutes") { Description = "Longest one game may take", DefaultValueFactory = _ => 15 };
         var root = new RootCommand("Plays every catalogue record with the game's bot and writes the difficulty report")
         {
-            seeds, jobs, reaction, perItem, stages, noInstant, output, limit,
+            seeds, jobs, reaction, perItem, stages, noInstant, output, from, limit,
         };
         root.SetAction(result =>
         {
             var settings = new Settings(
                 result.GetValue(seeds), result.GetValue(jobs), new Pace(result.GetValue(reaction), result.GetValue(perItem)),
-                result.GetValue(stages), !result.GetValue(noInstant), result.GetValue(output), TimeSpan.FromMinutes(result.GetValue(limit)));
+                result.GetValue(stages), !result.GetValue(noInstant), result.GetValue(output), result.GetValue(from), TimeSpan.FromMinutes(result.GetValue(limit)));
             return Run(settings);
         });
         return root.Parse(args).Invoke();
@@ -54,21 +55,34 @@ internal static class Program
             return 2;
         }
 
-        var seedList = Enumerable.Range(1, settings.Seeds).ToList();
-        var pairs = (from stage in Enumerable.Range(first, last - first + 1) from seed in seedList select (stage, seed)).ToList();
-        var runner = new GameRunner(game, settings.Jobs, settings.Limit);
-        var human = Pass(runner, pairs, settings.Pace, "human pace");
-        var instant = settings.Instant ? Pass(runner, pairs, Pace.Instant, "zero delay") : null;
-
         var report = settings.Output ?? Path.Combine(repo, "docs", "difficulty.md");
         var folder = Path.GetDirectoryName(Path.GetFullPath(report))!;
         Directory.CreateDirectory(folder);
+        var saved = Path.Combine(folder, Path.GetFileNameWithoutExtension(report) + "-runs.jsonl");
+        SavedRuns runs;
+        if (settings.From is { } from)
+        {
+            runs = SavedRuns.Read(from);
+        }
+        else
+        {
+            var seedList = Enumerable.Range(1, settings.Seeds).ToList();
+            var pairs = (from stage in Enumerable.Range(first, last - first + 1) from seed in seedList select (stage, seed)).ToList();
+            var runner = new GameRunner(game, settings.Jobs, settings.Limit);
+            var played = Pass(runner, pairs, settings.Pace, "human pace");
+            runs = new SavedRuns(settings.Pace, played, settings.Instant ? Pass(runner, pairs, Pace.Instant, "zero delay") : null);
+            runs.Write(saved);
+        }
+
+        var human = runs.Human;
+        var instant = runs.Instant;
+        var seedsPlayed = human.Select(static r => r.Seed).Distinct().Order().ToList();
         const string TimeChart = "difficulty-time.png", WinsChart = "difficulty-wins.png";
         var summaries = StageSummary.Of(human);
         Charts.Time(Path.Combine(folder, TimeChart), summaries);
-        Charts.Wins(Path.Combine(folder, WinsChart), summaries, settings.Seeds);
+        Charts.Wins(Path.Combine(folder, WinsChart), summaries, seedsPlayed.Count);
         var hard = HardRecords.Read(Path.Combine(repo, "tools", "difficulty", "hard.json"));
-        var input = new ReportInput(human, instant, hard, settings.Seeds, string.Join(", ", seedList), settings.Pace, TimeChart, WinsChart);
+        var input = new ReportInput(human, instant, hard, seedsPlayed.Count, string.Join(", ", seedsPlayed), runs.Pace, TimeChart, WinsChart);
         File.WriteAllText(report, new Report { Input = input }.Write(catalogue));
         AnsiConsole.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {report}: human pace {Share(human)}, zero delay {(instant is null ? "skipped" : Share(instant))}"));
         return 0;
@@ -125,5 +139,5 @@ internal static class Program
         return Directory.GetCurrentDirectory();
     }
 
-    private sealed record Settings(int Seeds, int Jobs, Pace Pace, string? Stages, bool Instant, string? Output, TimeSpan Limit);
+    private sealed record Settings(int Seeds, int Jobs, Pace Pace, string? Stages, bool Instant, string? Output, string? From, TimeSpan Limit);
 }

@@ -43,6 +43,7 @@ internal sealed class Report
         Line(F($"![Wins per stage]({i.WinsChart})"));
         Line();
         OverTime(human);
+        Tightest(human);
         Losses("Losses at the human pace", i.Human, i.Hard, retune: true);
         if (i.Instant is { } zero)
         {
@@ -78,6 +79,25 @@ internal sealed class Report
         foreach (var s in over)
         {
             Line(F($"| {s.Stage} | {s.Quantity} | {s.Allowed:0} | {s.NeededMean:0} | {s.NeededMax:0} | {s.Wins}/{s.Runs} |"));
+        }
+
+        Line();
+    }
+
+    /// <summary>Records listed as the tightest, closest to their countdown first.</summary>
+    public const int TightestShown = 10;
+
+    private void Tightest(List<StageSummary> human)
+    {
+        Line("## The tightest records");
+        Line();
+        Line("The slowest seed's time needed as a share of the time allowed, at difficulty 0:");
+        Line();
+        Line("| Stage | Triples | Allowed (s) | Needed, slowest (s) | Share | Seconds to spare |");
+        Line("|---|---|---|---|---|---|");
+        foreach (var s in human.Where(static s => s.Allowed > 0).OrderByDescending(static s => s.NeededMax / s.Allowed).Take(TightestShown))
+        {
+            Line(F($"| {s.Stage} | {s.Quantity} | {s.Allowed:0} | {s.NeededMax:0} | {100 * s.NeededMax / s.Allowed:0} % | {s.Allowed - s.NeededMax:0} |"));
         }
 
         Line();
