@@ -1,10 +1,13 @@
 namespace TrinketGlobe.Bench;
 
 /// <summary>The benchmark's command line.</summary>
-internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnlyList<(int Width, int Height)> Windows, int StartupRuns)
+internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnlyList<(int Width, int Height)> Windows, int StartupRuns, int LevelStage = 0)
 {
     /// <summary>The window sizes measured by a bare <c>--window</c>.</summary>
     public static readonly (int Width, int Height)[] DefaultWindows = [(540, 960), (1080, 1920)];
+
+    /// <summary>The stage a bare <c>--level</c> plays: one of the largest boards a player meets early.</summary>
+    public const int DefaultLevelStage = 40;
 
     /// <summary>How the physics runs, for the printed headings.</summary>
     public string ThreadsText => Threads > 1 ? $"{Threads}-thread" : "single-threaded";
@@ -15,6 +18,7 @@ internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnl
         var items = 195;
         var threads = 1;
         var startup = 0;
+        var level = 0;
         var windows = new List<(int, int)>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -46,16 +50,28 @@ internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnl
                     startup = runs;
                     i++;
                     break;
+                case "--level" when i + 1 < args.Length && int.TryParse(args[i + 1], out var l) && l > 0:
+                    level = l;
+                    i++;
+                    break;
+                case "--level":
+                    level = DefaultLevelStage;
+                    break;
                 case "--startup":
                     startup = 5;
                     break;
                 default:
-                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads [N], --window [WxH], --startup [RUNS]");
+                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads [N], --window [WxH], --level [STAGE], --startup [RUNS]");
                     return null;
             }
         }
 
-        return new BenchOptions(frames, threads, items, windows, startup);
+        if (level > 0 && windows.Count == 0)
+        {
+            windows.AddRange(DefaultWindows);
+        }
+
+        return new BenchOptions(frames, threads, items, windows, startup, level);
     }
 
     private static bool TryParseSize(string text, out (int Width, int Height) size)

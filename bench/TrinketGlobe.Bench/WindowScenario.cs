@@ -3,6 +3,7 @@ using Raylib_cs;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Foundation;
 
 namespace TrinketGlobe.Bench;
 
@@ -17,7 +18,6 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
     // Frames drawn after a resize before measuring: past the platform's memory tidy 30 frames after it.
     private const int SettleFrames = 45;
     private const int BreakdownFrames = 120;
-    private const int PhysicsWarmSteps = 2500;
 
     private readonly TimingPass _start = new(int.MinValue);
     private readonly TimingPass _boardDone = new(UIRenderPass.UIOrder - 1);
@@ -44,36 +44,37 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         engine.AddRenderPass(_start);
         engine.AddRenderPass(_boardDone);
         engine.AddRenderPass(_uiDone);
-        var board = new ShowcaseBoard(engine, options.Items);
-        board.OutlineOneItem();
-        output.WriteLine($"showcase board, windowed: {options.Items} items, {options.ThreadsText} physics, renderer {Rlgl.GetVersion()}");
-
-        // Settle on the fixed 60 Hz clock, drawing each frame, so every size starts from a resting heap.
-        var settle = board.WaitForSleep(30f, dt => Frame(platform, engine, board, dt, turn: false, null));
-        output.WriteLine($"settled: {settle:0.0} s of game time");
-
-        // The resting heap on the fixed clock draws the same picture every run: compare it across changes.
-        var still = Path.Combine(Path.GetTempPath(), "trinket-bench-settled.png");
-        platform.RequestScreenshot(still, error => output.WriteLine(error is null ? $"  screenshot {still}" : $"  {error}"));
-        Frame(platform, engine, board, ShowcaseBoard.Frame, turn: false, null);
-
-        // The physics alone turns for a while first, undrawn, so the library's pair and contact
-        // tables have grown to the heap's busiest moment before any frame is measured.
-        for (var i = 0; i < PhysicsWarmSteps; i++)
+        IWindowBoard board;
+        if (options.LevelStage > 0)
         {
-            board.Turn(ShowcaseBoard.Frame * 1.2f);
-            engine.Physics.FixedStep(GameTime.FixedStep);
+            GameServices.Attach(engine);
+            board = new LevelWindowBoard(engine, options.LevelStage);
+        }
+        else
+        {
+            board = new ShowcaseWindowBoard(new ShowcaseBoard(engine, options.Items), platform);
         }
 
-        foreach (var (width, height) in options.Windows)
+        output.WriteLine($"{board.Title}, windowed: {options.ThreadsText} physics, renderer {Rlgl.GetVersion()}");
+        try
         {
-            Measure(platform, engine, board, width, height);
+            board.Prepare(dt => Frame(platform, engine, board, dt, turn: false, null), output);
+            foreach (var (width, height) in options.Windows)
+            {
+                Measure(platform, engine, board, width, height);
+            }
+        }
+        finally
+        {
+            if (options.LevelStage > 0)
+            {
+                GameServices.Detach();
+            }
         }
 
         return 0;
     }
-
-    private void Measure(RaylibPlatform platform, EngineContext engine, ShowcaseBoard board, int width, int height)
+    private void Measure(RaylibPlatform platform, EngineContext engine, IWindowBoard board, int width, int height)
     {
         Raylib.SetWindowSize(width, height);
         for (var i = 0; i < SettleFrames; i++)
@@ -105,7 +106,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
     }
 
     /// <summary>Frames that wait for the GPU after each layer: where the drawing time goes.</summary>
-    private void Breakdown(RaylibPlatform platform, EngineContext engine, ShowcaseBoard board)
+    private void Breakdown(RaylibPlatform platform, EngineContext engine, IWindowBoard board)
     {
         var boardMs = new double[BreakdownFrames];
         var uiMs = new double[BreakdownFrames];
@@ -116,7 +117,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
             for (var i = 0; i < BreakdownFrames; i++)
             {
                 platform.BeginFrame();
-                board.Turn();
+                board.Turn(ShowcaseBoard.Frame);
                 engine.Step(ShowcaseBoard.Frame);
                 platform.EndFrame();
                 var end = Stopwatch.GetTimestamp();
@@ -134,7 +135,7 @@ internal sealed class WindowScenario(BenchOptions options, TextWriter output)
         output.WriteLine($"  drawing, GPU waited for (median ms): board {Median(boardMs):0.00}, UI {Median(uiMs):0.00}, present {Median(presentMs):0.00}");
     }
 
-    private void Frame(RaylibPlatform platform, EngineContext engine, ShowcaseBoard board, float? fixedDelta, bool turn, FrameRecorder? recorder)
+    private void Frame(RaylibPlatform platform, EngineContext engine, IWindowBoard board, float? fixedDelta, bool turn, FrameRecorder? recorder)
     {
         var start = Stopwatch.GetTimestamp();
         var delta = platform.BeginFrame();

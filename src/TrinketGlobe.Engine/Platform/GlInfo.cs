@@ -8,7 +8,17 @@ internal static partial class GlInfo
     /// <summary>Environment variable that forces multisampling on (1) or off (0).</summary>
     public const string MultisamplingVariable = "TRINKET_GLOBE_MSAA";
 
+    /// <summary>Environment variable that forces the board's edge smoothing pass on (1) or off (0).</summary>
+    public const string AntiAliasVariable = "TRINKET_GLOBE_AA";
+
     private const uint GlRenderer = 0x1F01;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const uint GlFramebuffer = 0x8D40;
+    private const uint GlColorBufferBit = 0x4000;
+    private const uint GlNearest = 0x2600;
+
+    private static nint _blit;
 
     private static bool _flushMissing = !OperatingSystem.IsLinux();
 
@@ -72,6 +82,49 @@ internal static partial class GlInfo
             _flushMissing = true;
         }
     }
+
+    /// <summary>
+    /// Copies a rectangle of the frame being drawn (GL window coordinates, origin lower left) into the
+    /// corner of a framebuffer object's colour texture, through the GL's blit (a software rasteriser
+    /// runs it on its worker threads; a texture copy from the window would go pixel by pixel).
+    /// False where the GL library cannot be called directly.
+    /// </summary>
+    public static unsafe bool BlitFrame(uint framebuffer, int x, int y, int width, int height)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            if (_blit == 0)
+            {
+                fixed (byte* name = "glBlitFramebuffer\0"u8)
+                {
+                    _blit = GetProcAddress(name);
+                }
+
+                if (_blit == 0)
+                {
+                    return false;
+                }
+            }
+
+            Raylib_cs.Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+            Raylib_cs.Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
+            ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)_blit)(x, y, x + width, y + height, 0, 0, width, height, GlColorBufferBit, GlNearest);
+            Raylib_cs.Rlgl.BindFramebuffer(GlFramebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
+    private static unsafe partial nint GetProcAddress(byte* name);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void GlFlush();

@@ -19,19 +19,44 @@ internal sealed class BoardPass : IRenderPass
     // next is set up (about a third of a full board; every extra batch costs a load and store of each tile).
     private const int SubmitTriangles = 25_000;
 
+    // Neighbours nearer than this many of their two radii shade each other.
+    private const float CrowdReach = 1.35f;
+
+    // The most ambient light a crowd takes, and how much more an item at the back of a ball loses.
+    private const float CrowdDarkening = 0.28f;
+    private const float BackDarkening = 0.16f;
+
+    // Pixels around the board's drawn area that the edge smoothing also covers.
+    private const int SmoothMargin = 4;
+
+    // Glass shader modes.
+    private const float NearWall = 0f;
+    private const float FarWall = 1f;
+    private const float ShadowMode = 2f;
+
     private readonly RenderSystem _system;
     private readonly List<MeshRenderer> _deferred = [];
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Texture2D[] _shapes = new Texture2D[5];
     private MeshRenderer[] _order = new MeshRenderer[256];
     private float[] _depth = new float[256];
+    private Vector4[] _occlusion = new Vector4[256];
+    private Vector4[] _spheres = new Vector4[256];
+    private bool _smooth;
+    private float _minX;
+    private float _minY;
+    private float _maxX;
+    private float _maxY;
+    private int _occlusionLoc;
+    private int _envTopLoc;
+    private int _envBottomLoc;
     private Material _itemMaterial;
     private Material _outlineMaterial;
     private Material _glassMaterial;
     private int _viewportLoc;
     private int _widthLoc;
     private int _shellDepthLoc;
-    private int _backFaceLoc;
+    private int _modeLoc;
     private int _depthCenterLoc;
     private int _depthRadiusLoc;
     private MeshData? _ballQuad;
@@ -45,6 +70,7 @@ internal sealed class BoardPass : IRenderPass
 
     public void Render()
     {
+        _system.SmoothRect = null;
         var camera = _system.Engine.MainCamera;
         if (_broken || camera is null || !camera.IsActiveAndEnabled)
         {
@@ -82,11 +108,19 @@ internal sealed class BoardPass : IRenderPass
         var cam = new Camera3D(position, target, up, fovy, CameraProjection.Orthographic);
         Raylib.BeginMode3D(cam);
         Raylib.SetShaderValue(_outlineMaterial.Shader, _viewportLoc, new Vector2(width, height), ShaderUniformDataType.Vec2);
+        var envTop = camera.Background;
+        var envBottom = _system.BackgroundBottom ?? camera.Background;
+        Raylib.SetShaderValue(_glassMaterial.Shader, _envTopLoc, new Vector3(envTop.R, envTop.G, envTop.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_glassMaterial.Shader, _envBottomLoc, new Vector3(envBottom.R, envBottom.G, envBottom.B), ShaderUniformDataType.Vec3);
+        _smooth = _system.EdgeSmoothing ?? EdgeSmoothing.Wanted();
+        _minX = _minY = float.MaxValue;
+        _maxX = _maxY = float.MinValue;
 
+        DrawShadows(cam);
         DrawOpaque(cam);
         foreach (var r in _deferred)
         {
-            DrawItem(r);
+            DrawItem(r, new Vector4(0f, 0f, 0f, 1f));
         }
 
         DrawBalls(cam);
@@ -100,7 +134,34 @@ internal sealed class BoardPass : IRenderPass
         DrawOutlines();
         Raylib.EndMode3D();
         Rlgl.DrawRenderBatchActive();
+        if (_smooth && _maxX > _minX)
+        {
+            var x = (int)MathF.Floor(_minX) - SmoothMargin;
+            var y = (int)MathF.Floor(_minY) - SmoothMargin;
+            _system.SmoothRect = (x, y, (int)MathF.Ceiling(_maxX) + SmoothMargin - x, (int)MathF.Ceiling(_maxY) + SmoothMargin - y);
+        }
+        else
+        {
+            _system.SmoothRect = null;
+        }
+
         GlInfo.Flush();
+    }
+
+    // Where a world point and radius land in render pixels, for the smoothing's rectangle.
+    private void Cover(Camera3D cam, Vector3 p, float radius)
+    {
+        var back = Vector3.Normalize(cam.Position - cam.Target);
+        var right = Vector3.Normalize(Vector3.Cross(cam.Up, back));
+        var up = Vector3.Cross(back, right);
+        var d = p - cam.Target;
+        var x = (Raylib.GetRenderWidth() * 0.5f) + (Vector3.Dot(d, right) * _pixelsPerUnit);
+        var y = (Raylib.GetRenderHeight() * 0.5f) - (Vector3.Dot(d, up) * _pixelsPerUnit);
+        var r = radius * _pixelsPerUnit;
+        _minX = MathF.Min(_minX, x - r);
+        _maxX = MathF.Max(_maxX, x + r);
+        _minY = MathF.Min(_minY, y - r);
+        _maxY = MathF.Max(_maxY, y + r);
     }
 
     // Nearest first, so the depth test rejects hidden fragments before the lit shader runs; meshes
@@ -113,6 +174,8 @@ internal sealed class BoardPass : IRenderPass
         {
             _order = new MeshRenderer[renderers.Count * 2];
             _depth = new float[renderers.Count * 2];
+            _occlusion = new Vector4[renderers.Count * 2];
+            _spheres = new Vector4[renderers.Count * 2];
         }
 
         var forward = Vector3.Normalize(cam.Target - cam.Position);
@@ -132,12 +195,19 @@ internal sealed class BoardPass : IRenderPass
             }
 
             var m = r.Transform.LocalToWorldMatrix;
+            var centre = Vector3.Transform(r.Mesh.Bounds.Center, m);
+            var radius = r.Mesh.BoundingRadius * MaxScale(m);
             _order[n] = r;
             _depth[n] = Vector3.Dot(new Vector3(m.M41, m.M42, m.M43) - cam.Position, forward);
             n++;
+            if (_smooth)
+            {
+                Cover(cam, centre, radius);
+            }
         }
 
         Array.Sort(_depth, _order, 0, n);
+        Crowding(cam, n);
         var blending = true;
         var submitted = _system.DrawnTriangleCount;
         for (var i = 0; i < n; i++)
@@ -157,7 +227,7 @@ internal sealed class BoardPass : IRenderPass
                 }
             }
 
-            DrawItem(r);
+            DrawItem(r, _occlusion[i]);
             if (_system.DrawnTriangleCount - submitted >= SubmitTriangles)
             {
                 submitted = _system.DrawnTriangleCount;
@@ -169,8 +239,74 @@ internal sealed class BoardPass : IRenderPass
         Array.Clear(_order, 0, n);
     }
 
-    private unsafe void DrawItem(MeshRenderer r)
+    // How much each opaque item inside a ball is shaded by its neighbours and by its depth in the
+    // heap: the direction toward the close ones (view space) and the ambient light they leave.
+    private void Crowding(Camera3D cam, int n)
     {
+        var back = Vector3.Normalize(cam.Position - cam.Target);
+        var right = Vector3.Normalize(Vector3.Cross(cam.Up, back));
+        var up = Vector3.Cross(back, right);
+        for (var i = 0; i < n; i++)
+        {
+            var m = _order[i].Transform.LocalToWorldMatrix;
+            _spheres[i] = new Vector4(Vector3.Transform(_order[i].Mesh!.Bounds.Center, m), _order[i].Mesh!.BoundingRadius * MaxScale(m));
+            _occlusion[i] = new Vector4(0f, 0f, 0f, 1f);
+        }
+
+        var balls = _system.Balls;
+        for (var b = 0; b < balls.Count; b++)
+        {
+            var ball = balls[b];
+            if (!ball.Visible)
+            {
+                continue;
+            }
+
+            var c = ball.Transform.Position;
+            var radius = ball.Radius * ball.Transform.LossyScale.X;
+            for (var i = 0; i < n; i++)
+            {
+                var p = new Vector3(_spheres[i].X, _spheres[i].Y, _spheres[i].Z);
+                // Only what lies wholly inside the glass: not the stand it sits in.
+                if (Vector3.Distance(p, c) + _spheres[i].W > radius * 1.02f)
+                {
+                    continue;
+                }
+
+                var toward = Vector3.Zero;
+                var weight = 0f;
+                for (var j = 0; j < n; j++)
+                {
+                    var q = new Vector3(_spheres[j].X, _spheres[j].Y, _spheres[j].Z);
+                    var d = q - p;
+                    var reach = (_spheres[i].W + _spheres[j].W) * CrowdReach;
+                    var dist2 = d.LengthSquared();
+                    if (j == i || dist2 >= reach * reach || dist2 < 1e-8f)
+                    {
+                        continue;
+                    }
+
+                    var dist = MathF.Sqrt(dist2);
+                    var w = 1f - (dist / reach);
+                    toward += d * (w / dist);
+                    weight += w;
+                }
+
+                var depth = Math.Clamp(Vector3.Dot(c - p, back) / radius, 0f, 1f);
+                var ambient = 1f - (CrowdDarkening * MathF.Min(1f, weight / 3f)) - (BackDarkening * depth);
+                var length = toward.Length();
+                var dir = length > 1f ? toward / length : toward;
+                _occlusion[i] = new Vector4(Vector3.Dot(dir, right), Vector3.Dot(dir, up), Vector3.Dot(dir, back), ambient);
+            }
+        }
+    }
+
+    private static float MaxScale(in Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private unsafe void DrawItem(MeshRenderer r, Vector4 occlusion)
+    {
+        Raylib.SetShaderValue(_itemMaterial.Shader, _occlusionLoc, occlusion, ShaderUniformDataType.Vec4);
         _itemMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(r.Tint, r.Alpha);
         var world = r.Transform.LocalToWorldMatrix;
         var mesh = Cut(r.Mesh!, world);
@@ -186,8 +322,7 @@ internal sealed class BoardPass : IRenderPass
             return mesh;
         }
 
-        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        return mesh.ForScale(scale * _pixelsPerUnit);
+        return mesh.ForScale(MaxScale(world) * _pixelsPerUnit);
     }
 
     private unsafe void DrawOutlines()
@@ -257,14 +392,62 @@ internal sealed class BoardPass : IRenderPass
             Raylib.SetShaderValue(shader, _depthCenterLoc, (distance - CameraConversion.RaylibNear) / depthRange, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, _depthRadiusLoc, radius / depthRange, ShaderUniformDataType.Float);
             _glassMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(ball.Tint);
-            Raylib.SetShaderValue(shader, _backFaceLoc, 1f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _modeLoc, FarWall, ShaderUniformDataType.Float);
             Raylib.DrawMesh(mesh, _glassMaterial, Matrix4x4.Transpose(world));
-            Raylib.SetShaderValue(shader, _backFaceLoc, 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, _modeLoc, NearWall, ShaderUniformDataType.Float);
             Raylib.DrawMesh(mesh, _glassMaterial, Matrix4x4.Transpose(world));
+            if (_smooth)
+            {
+                Cover(cam, c, radius);
+            }
         }
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    // Each ball's soft shadow, before anything else of the board: a blurred ellipse on the backdrop.
+    private unsafe void DrawShadows(Camera3D cam)
+    {
+        var balls = _system.Balls;
+        var drawn = false;
+        for (var i = 0; i < balls.Count; i++)
+        {
+            var ball = balls[i];
+            if (!ball.Visible || ball.ShadowColor.A <= 0f)
+            {
+                continue;
+            }
+
+            _ballQuad ??= BallQuad();
+            var back = Vector3.Normalize(cam.Position - cam.Target);
+            var right = Vector3.Normalize(Vector3.Cross(cam.Up, back));
+            var up = Vector3.Cross(back, right);
+            var radius = ball.Radius * ball.Transform.LossyScale.X;
+            var size = ball.ShadowSize * radius;
+            var c = ball.Transform.Position + (right * (ball.ShadowOffset.X * radius)) + (up * (ball.ShadowOffset.Y * radius));
+            var world = new Matrix4x4(
+                right.X * size.X, right.Y * size.X, right.Z * size.X, 0f,
+                up.X * size.Y, up.Y * size.Y, up.Z * size.Y, 0f,
+                back.X, back.Y, back.Z, 0f,
+                c.X, c.Y, c.Z, 1f);
+            if (!drawn)
+            {
+                Rlgl.DisableDepthMask();
+                Rlgl.DisableBackfaceCulling();
+                Raylib.SetShaderValue(_glassMaterial.Shader, _modeLoc, ShadowMode, ShaderUniformDataType.Float);
+                drawn = true;
+            }
+
+            _glassMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(ball.ShadowColor);
+            Raylib.DrawMesh(GpuMesh.For(_ballQuad).Mesh, _glassMaterial, Matrix4x4.Transpose(world));
+        }
+
+        if (drawn)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        }
     }
 
     private void DrawSprites(Camera3D cam)
@@ -368,7 +551,10 @@ internal sealed class BoardPass : IRenderPass
         _viewportLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "viewport");
         _widthLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "widthPx");
         _shellDepthLoc = Raylib.GetShaderLocation(_outlineMaterial.Shader, "shellDepth");
-        _backFaceLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "backFace");
+        _modeLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "mode");
+        _envTopLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "envTop");
+        _envBottomLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "envBottom");
+        _occlusionLoc = Raylib.GetShaderLocation(_itemMaterial.Shader, "occlusion");
         _depthCenterLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "depthCenter");
         _depthRadiusLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "depthRadius");
         for (var i = 0; i < _shapes.Length; i++)

@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace TrinketGlobe.Engine.Rendering;
 
-/// <summary>The translucent glass ball around the board, drawn after the items with a rim and a streak.</summary>
+/// <summary>
+/// The translucent glass ball around the board: its far wall behind the items, its near wall with
+/// a reflection of the room and a rim in front of them, and a soft shadow under everything.
+/// </summary>
 public sealed class GlassBall : Component
 {
     internal int RegistryIndex { get; set; } = -1;
@@ -10,6 +15,15 @@ public sealed class GlassBall : Component
 
     /// <summary>The glass's own colour; alpha is how cloudy its middle looks.</summary>
     public Color Tint { get; set; } = new(0.86f, 0.95f, 1f, 0.06f);
+
+    /// <summary>The soft shadow's colour and strength; clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>Where the shadow's centre sits from the ball's, in radii along the screen's right and up.</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0.05f, -0.08f);
+
+    /// <summary>The shadow's half width and half height, in radii.</summary>
+    public Vector2 ShadowSize { get; set; } = new(1.1f, 1.1f);
 
     /// <summary>When false the ball is skipped.</summary>
     public bool Visible { get; set; } = true;

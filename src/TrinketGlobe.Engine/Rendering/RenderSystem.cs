@@ -12,6 +12,9 @@ public sealed class RenderSystem : IEngineSystem
     /// <summary>The board pass's order: before the canvas UI.</summary>
     public const int BoardPassOrder = 0;
 
+    /// <summary>The edge smoothing's order: after the canvas UI, just before the frame is shown.</summary>
+    public const int SmoothingPassOrder = 100_000;
+
     private readonly EngineContext _engine;
 
     /// <summary>Creates the service for an engine and registers its render pass.</summary>
@@ -22,6 +25,7 @@ public sealed class RenderSystem : IEngineSystem
         Sprites = new Registry<WorldSprite>(static s => s.RegistryIndex, static (s, i) => s.RegistryIndex = i);
         Balls = new Registry<GlassBall>(static b => b.RegistryIndex, static (b, i) => b.RegistryIndex = i);
         engine.AddRenderPass(new BoardPass(this));
+        engine.AddRenderPass(new SmoothingPass(this));
     }
 
     /// <summary>Merge sparkles.</summary>
@@ -38,6 +42,12 @@ public sealed class RenderSystem : IEngineSystem
 
     /// <summary>When false the pass does not clear the frame (something else draws the background).</summary>
     public bool ClearBackground { get; set; } = true;
+
+    /// <summary>
+    /// Whether the board's 3D edges are smoothed after drawing; null decides by the window (on
+    /// without multisampling, or as the TRINKET_GLOBE_AA variable says).
+    /// </summary>
+    public bool? EdgeSmoothing { get; set; }
 
     /// <summary>Mesh renderers enabled now.</summary>
     public int RendererCount => Renderers.Count;
@@ -65,6 +75,9 @@ public sealed class RenderSystem : IEngineSystem
     public int DrawnTriangleCount { get; internal set; }
 
     internal EngineContext Engine => _engine;
+
+    /// <summary>The render pixels the last board drawing covered, to smooth at the end of the frame; null for none.</summary>
+    internal (int X, int Y, int Width, int Height)? SmoothRect { get; set; }
 
     internal Registry<MeshRenderer> Renderers { get; }
 

@@ -57,6 +57,15 @@ public sealed class Image : Graphic
     /// <summary>The side the fill starts from.</summary>
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
 
+    /// <summary>
+    /// When above 0, an ellipse drawn as a ring this wide (canvas units) instead of filled; a radial
+    /// fill then sweeps along the ring. Its middle stays clear, so what lies behind shows through.
+    /// </summary>
+    public float RingWidth { get; set; }
+
+    /// <summary>On a ring, the share of a turn past the fill's origin where the ring begins (a gap before it).</summary>
+    public float FillStart { get; set; }
+
     /// <summary>Radial fills sweep clockwise when true.</summary>
     public bool FillClockwise { get; set; } = true;
 

@@ -66,6 +66,98 @@ internal sealed unsafe partial class UIRenderer
     }
 
     // A pie sweep of the rounded outline from the origin side, through every outline point inside the sweep.
+    // An elliptic ring swept from an origin, soft over a pixel on both edges; the ends are cut square.
+    private static void DrawRing(UIRect rect, float width, RColor top, RColor bottom, FillOrigin origin, float from, float amount, bool clockwise,
+        Matrix3x2 m, float pixelScale)
+    {
+        if (amount <= from)
+        {
+            return;
+        }
+
+        var c = rect.Center;
+        var outer = new Vector2(rect.Width, rect.Height) * 0.5f;
+        var fringe = AntiAliasPixels / MathF.Max(pixelScale, 1e-4f);
+        var turn = clockwise ? 1f : -1f;
+        var start = (ShapeGeometry.OriginAngle(origin) * MathF.PI / 180f) + (MathF.Tau * from * turn);
+        var sweep = MathF.Tau * (amount - from) * turn;
+        var steps = Math.Max(8, (int)(ShapeGeometry.Segments(MathF.Max(outer.X, outer.Y) * pixelScale) * 4 * (amount - from)));
+        Span<float> radii = [fringe * 0.5f, -fringe * 0.5f, -width + (fringe * 0.5f), -width - (fringe * 0.5f)];
+        Span<byte> alphas = [0, 1, 1, 0];
+        Rlgl.CheckRenderBatchLimit(steps * 18);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var k = 0; k < steps; k++)
+        {
+            var (s0, c0) = MathF.SinCos(start + (sweep * k / steps));
+            var (s1, c1) = MathF.SinCos(start + (sweep * (k + 1) / steps));
+            for (var band = 0; band < 3; band++)
+            {
+                var a0 = Point(c, outer, c0, s0, radii[band]);
+                var a1 = Point(c, outer, c1, s1, radii[band]);
+                var b0 = Point(c, outer, c0, s0, radii[band + 1]);
+                var b1 = Point(c, outer, c1, s1, radii[band + 1]);
+                var ca0 = Fade(Lerp(top, bottom, (a0.Y - rect.Y) / rect.Height), alphas[band]);
+                var ca1 = Fade(Lerp(top, bottom, (a1.Y - rect.Y) / rect.Height), alphas[band]);
+                var cb0 = Fade(Lerp(top, bottom, (b0.Y - rect.Y) / rect.Height), alphas[band + 1]);
+                var cb1 = Fade(Lerp(top, bottom, (b1.Y - rect.Y) / rect.Height), alphas[band + 1]);
+                Vertex(Vector2.Transform(a0, m), ca0);
+                Vertex(Vector2.Transform(b0, m), cb0);
+                Vertex(Vector2.Transform(b1, m), cb1);
+                Vertex(Vector2.Transform(a0, m), ca0);
+                Vertex(Vector2.Transform(b1, m), cb1);
+                Vertex(Vector2.Transform(a1, m), ca1);
+            }
+        }
+
+        Rlgl.End();
+
+        // Round ends, so that a short stretch of fill reads as a pill, not a sliver: a half disc past each end.
+        if (amount - from < 1f)
+        {
+            Cap(start, -turn);
+            Cap(start + sweep, turn);
+        }
+
+        void Cap(float angle, float side)
+        {
+            var (sin, cos) = MathF.SinCos(angle);
+            var p = Point(c, outer, cos, sin, -width * 0.5f);
+            var u = new Vector2(cos, sin);
+            var d = new Vector2(-sin, cos) * side;
+            var color = Lerp(top, bottom, (p.Y - rect.Y) / rect.Height);
+            const int capSteps = 10;
+            var r = (width * 0.5f) - (fringe * 0.25f);
+            Rlgl.CheckRenderBatchLimit(capSteps * 3);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (var k = 0; k < capSteps; k++)
+            {
+                var f0 = (-0.5f + ((float)k / capSteps)) * MathF.PI;
+                var f1 = (-0.5f + ((float)(k + 1) / capSteps)) * MathF.PI;
+                var q0 = p + (r * ((MathF.Cos(f0) * d) + (MathF.Sin(f0) * u)));
+                var q1 = p + (r * ((MathF.Cos(f1) * d) + (MathF.Sin(f1) * u)));
+                Vertex(Vector2.Transform(p, m), color);
+                if (side > 0f)
+                {
+                    Vertex(Vector2.Transform(q1, m), color);
+                    Vertex(Vector2.Transform(q0, m), color);
+                }
+                else
+                {
+                    Vertex(Vector2.Transform(q0, m), color);
+                    Vertex(Vector2.Transform(q1, m), color);
+                }
+            }
+
+            Rlgl.End();
+        }
+
+        static Vector2 Point(Vector2 c, Vector2 outer, float cos, float sin, float inset) =>
+            c + new Vector2((outer.X + inset) * cos, (outer.Y + inset) * sin);
+
+        static RColor Fade(RColor color, byte keep) => keep == 0 ? color with { A = 0 } : color;
+    }
+
     private void DrawRadial(UIRect rect, float radius, RColor top, RColor bottom, FillOrigin origin, float amount, bool clockwise,
         Matrix3x2 m, float pixelScale)
     {

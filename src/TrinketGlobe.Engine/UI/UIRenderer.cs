@@ -80,6 +80,13 @@ internal sealed unsafe partial class UIRenderer(EngineContext engine) : IDisposa
         }
 
         var bottom = img.GradientBottom is { } g ? ToRaylib(g * img.Tint, ctx.Alpha) : color;
+        if (img.RingWidth > 0f)
+        {
+            var end = img.FillMethod == FillMethod.Radial ? amount : 1f;
+            DrawRing(ctx.Rect, img.RingWidth, color, bottom, img.FillOrigin, img.FillStart, end, img.FillClockwise, ctx.ToScreen, ctx.PixelScale);
+            return;
+        }
+
         if (img.FillMethod == FillMethod.Radial && amount < 1f)
         {
             DrawRadial(ctx.Rect, img.CornerRadius, color, bottom, img.FillOrigin, amount, img.FillClockwise, ctx.ToScreen, ctx.PixelScale);

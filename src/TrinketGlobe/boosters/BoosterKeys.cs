@@ -29,7 +29,8 @@ public sealed class BoosterKeys : Component
     {
         var input = Engine.Input;
         var top = Top();
-        if (input.WasKeyPressed(Key.Enter) && top is not null && MainButton(top) is { } main)
+        // Only what a finger could press: an ad overlay or another panel over the button keeps it.
+        if (input.WasKeyPressed(Key.Enter) && top is not null && MainButton(top) is { } main && Engine.UI.CanPress(main))
         {
             Engine.UI.Press(main);
             return;
@@ -66,7 +67,7 @@ public sealed class BoosterKeys : Component
 
     private void Press(InputState input, Key key, Button? button)
     {
-        if (input.WasKeyPressed(key) && button is not null && button.GameObject.ActiveInHierarchy)
+        if (input.WasKeyPressed(key) && Engine.UI.CanPress(button))
         {
             Engine.UI.Press(button);
         }

@@ -16,11 +16,14 @@ public static class HomeScene
     /// <summary>The scene's registered name.</summary>
     public const string Name = PreLoading.HomeScene;
 
-    /// <summary>Where the ball illustration sits.</summary>
-    public static readonly Vector2 GlobeAt = new(0f, 900f);
+    /// <summary>Where the ball's centre sits, from the top middle of the canvas.</summary>
+    public static readonly Vector2 GlobeCentre = new(0f, 850f);
 
     /// <summary>The ball's diameter.</summary>
-    public const float GlobeSize = 560f;
+    public const float GlobeSize = 540f;
+
+    /// <summary>Distance of the camera in front of the ball.</summary>
+    public const float CameraDistance = 20f;
 
     /// <summary>The counters' size along the top.</summary>
     public static readonly Vector2 PillSize = new(360f, 116f);
@@ -28,10 +31,15 @@ public static class HomeScene
     /// <summary>Creates the scene's objects.</summary>
     public static void Build(Scene scene)
     {
-        scene.CreateObject("Main Camera").AddComponent<Camera>();
+        // The background is the 3D pass's, so the ball drawn over it shows under the canvas.
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, CameraDistance);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Background = Palette.HomeTop;
+        camera.FarClip = CameraDistance * 3f;
+        scene.Engine.Rendering.BackgroundBottom = Palette.HomeBottom;
         var canvas = UIFactory.Canvas(scene, "HomeCanvas");
         var root = canvas.Transform;
-        UIFactory.Background(root, Palette.HomeTop, Palette.HomeBottom);
 
         var lives = UIFactory.Place(root, "Lives", Vector2.Zero, new Vector2(90f + (PillSize.X * 0.5f), 110f), PillSize);
         var livesPill = CounterPill.Build(lives, IconFactory.Heart, caption: true);
@@ -39,8 +47,10 @@ public static class HomeScene
         var coinsPill = CounterPill.Build(coins, IconFactory.Coin, caption: false);
 
         Title(root);
-        var ring = StageRing.Build(root, new Vector2(0.5f, 0f), GlobeArt.BallCentre(GlobeAt, GlobeSize), GlobeSize);
-        GlobeArt.Build(root, new Vector2(0.5f, 0f), GlobeAt, GlobeSize);
+        var ring = StageRing.Build(root, new Vector2(0.5f, 0f), GlobeCentre, GlobeSize);
+        var globe = scene.CreateObject("HomeGlobe").AddComponent<HomeGlobe>();
+        globe.CanvasCentre = new Vector2(540f, GlobeCentre.Y);
+        globe.CanvasDiameter = GlobeSize;
 
         var play = UIFactory.Place(root, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 1420f), new Vector2(740f, 220f));
         var playButton = ButtonFactory.Labelled(play, ButtonStyle.Primary, "LEVEL {0}", UIFactory.TitleSize, Icons.Play);
@@ -58,6 +68,7 @@ public static class HomeScene
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
         page.popupMananger = manager;
         page.CircleImage = ring;
+        page.Globe = globe;
         page.RatingPrompt = RatingPrompt.Build(popups.Transform);
         page.level = play.Transform.Find("Label")?.GameObject.GetComponent<Text>();
         page.StartButton = playButton;

@@ -2,6 +2,7 @@ using System.Numerics;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Physics;
 using TrinketGlobe.Engine.Rendering;
+using TrinketGlobe.Engine.Rendering.Meshes;
 using TrinketGlobe.Foundation;
 using TrinketGlobe.LevelPlay;
 using TrinketGlobe.Screens;
@@ -35,6 +36,15 @@ public static class InGameScene
     /// <summary>Distance of the camera in front of the ball.</summary>
     public const float CameraDistance = 20f;
 
+    /// <summary>How far the stand's foot reaches under the ball, in radii: none, the tray's shelf is just below.</summary>
+    public const float StandFoot = 0f;
+
+    /// <summary>The stand leans toward the camera by this many degrees, so its lip reads as a ring.</summary>
+    public const float StandTilt = 5f;
+
+    /// <summary>The ball's soft shadow on the sky behind it.</summary>
+    public static readonly Color BallShadow = new(0.16f, 0.32f, 0.55f, 0.16f);
+
     /// <summary>Creates the scene's objects.</summary>
     public static void Build(Scene scene)
     {
@@ -48,7 +58,12 @@ public static class InGameScene
 
         var ball = scene.CreateObject("Ball");
         ball.AddComponent<Ball>();
-        ball.AddComponent<GlassBall>().Radius = GlassRadius;
+        var glass = ball.AddComponent<GlassBall>();
+        glass.Radius = GlassRadius;
+        glass.ShadowColor = BallShadow;
+        var stand = engine.CreateObject("Stand", ball.Transform);
+        stand.Transform.LocalEulerAngles = new Vector3(StandTilt, 0f, 0f);
+        stand.AddComponent<MeshRenderer>().Mesh = GlassStand.Build(GlassRadius, StandFoot, Palette.StandWood, Palette.StandBand);
         var roll = engine.CreateObject("BallRoll", ball.Transform);
         roll.AddComponent<BallRoll>();
         roll.AddComponent<SphereContainer>().Radius = ContainerRadius;

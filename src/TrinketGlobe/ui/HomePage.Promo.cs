@@ -51,7 +51,14 @@ public sealed partial class HomePage
         RatingPrompt.Show(RatingCallback);
     }
 
-    private void RefreshRing() => CircleImage?.FillAmount = StageRing.Fill(StageManager.Instance.Stage);
+    /// <summary>The 3D ball whose heap shows the packs opened so far.</summary>
+    public HomeGlobe? Globe;
+
+    private void RefreshRing()
+    {
+        CircleImage?.FillAmount = StageRing.Fill(StageManager.Instance.Stage);
+        Globe?.Fill(StageManager.Instance.Stage);
+    }
 
     private void ShowCrossPromo()
     {

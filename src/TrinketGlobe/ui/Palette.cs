@@ -54,6 +54,12 @@ public static class Palette
     public static string TintWarnings(string text) =>
         text.Replace("<color=\"red\">", "<color=\"" + Warning.ToHex() + "\">", StringComparison.Ordinal);
 
+    /// <summary>The glass ball's turned wooden stand.</summary>
+    public static readonly Color StandWood = Color.FromHex("#C9824A");
+
+    /// <summary>The bright band round the stand's lip and foot.</summary>
+    public static readonly Color StandBand = Color.FromHex("#FFC83D");
+
     /// <summary>Soft drop shadows (20 % alpha).</summary>
     public static readonly Color Shadow = new(0.29f, 0.16f, 0.1f, 0.2f);
 

@@ -5,8 +5,9 @@ using TrinketGlobe.Engine.UI;
 namespace TrinketGlobe.Screens;
 
 /// <summary>
-/// The ring around the home page's ball that fills through each block of stages. It sweeps
-/// clockwise from the bottom, where the ball's stand hides the ring's gap.
+/// The ring around the home page's ball that fills through each block of stages: a band just
+/// outside the glass, clear in the middle so the ball shows through. It sweeps clockwise from the
+/// bottom, where its gap leaves room for the ball's stand.
 /// </summary>
 public static class StageRing
 {
@@ -25,6 +26,9 @@ public static class StageRing
     /// <summary>The ring's width outside the ball.</summary>
     public const float Width = 34f;
 
+    /// <summary>The clear gap between the glass and the ring.</summary>
+    public const float Gap = 14f;
+
     /// <summary>The ring's fill for a stage: its place within its block of stages.</summary>
     public static float Fill(int stage)
     {
@@ -34,11 +38,11 @@ public static class StageRing
 
     /// <summary>
     /// Builds the ring centred on a point of its parent around a ball <paramref name="ball"/> across;
-    /// build it before the ball, which covers the ring's middle. Returns the fill image.
+    /// the ring is drawn over the 3D ball, so it stays outside it. Returns the fill image.
     /// </summary>
     public static Image Build(Transform parent, Vector2 anchor, Vector2 centre, float ball)
     {
-        var side = ball + (2f * Width);
+        var side = ball + (2f * (Width + Gap));
         var root = UIFactory.Place(parent, "StageRing", anchor, centre, new Vector2(side, side));
         var track = Sweep(root, "Track", Color.White.WithAlpha(0.55f));
         track.FillAmount = Full;
@@ -50,6 +54,8 @@ public static class StageRing
     private static Image Sweep(RectTransform root, string name, Color color)
     {
         var image = UIFactory.Shape(UIFactory.Stretched(root.Transform, name), color, root.SizeDelta.X * 0.5f);
+        image.RingWidth = Width;
+        image.FillStart = Start;
         image.FillMethod = FillMethod.Radial;
         image.FillOrigin = FillOrigin.Bottom;
         image.FillClockwise = true;

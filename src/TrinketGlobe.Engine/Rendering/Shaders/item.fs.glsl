@@ -4,6 +4,9 @@ flat in vec4 fragColor;
 flat in vec2 fragMaterial;
 
 uniform vec4 colDiffuse;
+// The item's neighbours: xyz the view-space direction toward them, as long as they are close;
+// w the share of ambient light the crowd leaves. (0, 0, 0, 1) for an item alone.
+uniform vec4 occlusion;
 
 out vec4 finalColor;
 
@@ -32,6 +35,10 @@ void main()
     float rim = away * away * away;
     lit += mix(base, vec3(1.0), 0.5) * rim * 0.22;
     lit *= mix(1.0, 0.82, clamp(-n.y, 0.0, 1.0) * (1.0 - facing));
+
+    // Faces turned to a close neighbour get less light, and so does an item deep in the heap.
+    float crowd = clamp(dot(n, occlusion.xyz), 0.0, 1.0);
+    lit *= occlusion.w * (1.0 - crowd * 0.45);
 
     vec3 h = normalize(keyDir + vec3(0.0, 0.0, 1.0));
     float nh = max(dot(n, h), 0.0);
