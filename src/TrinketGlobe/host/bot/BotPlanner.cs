@@ -12,21 +12,8 @@ internal static class BotPlanner
     /// <summary>Slots a partial pick must leave beyond what its own triple still needs.</summary>
     public const int PartialSlack = 2;
 
-    /// <summary>How bold the bot may be: it grows while it turns the ball without finding a safe pick.</summary>
-    public enum Boldness
-    {
-        /// <summary>Only picks whose whole triple is in reach.</summary>
-        Safe,
-
-        /// <summary>Also a kind partly hidden, with slots to spare.</summary>
-        Partial,
-
-        /// <summary>Anything that still leaves room to finish its own triple.</summary>
-        Desperate,
-    }
-
     /// <summary>The item to tap and where, or null when nothing fits (turn the ball, or use a booster).</summary>
-    public static (ObjectItem Item, Vector2 Point)? Choose(BotView view, Boldness boldness)
+    public static (ObjectItem Item, Vector2 Point)? Choose(BotView view, BotBoldness boldness)
     {
         string? best = null;
         var bestScore = int.MinValue;
@@ -41,11 +28,11 @@ internal static class BotPlanner
                 // A triple that can be finished now; the fuller in the tray, the sooner it frees slots.
                 score = 1000 + (inTray * 100) + reach;
             }
-            else if (boldness >= Boldness.Partial && view.Free >= need + PartialSlack)
+            else if (boldness >= BotBoldness.Partial && view.Free >= need + PartialSlack)
             {
                 score = 500 + (inTray * 100) + (reach * 10);
             }
-            else if (boldness == Boldness.Desperate && view.Free >= need)
+            else if (boldness == BotBoldness.Desperate && view.Free >= need)
             {
                 score = (inTray * 100) + (reach * 10);
             }

@@ -230,8 +230,8 @@ internal sealed class BotPlayer
                 continue;
             }
 
-            var boldness = turnsWithoutPick >= DesperateAfterTurns ? BotPlanner.Boldness.Desperate
-                : turnsWithoutPick >= PartialAfterTurns ? BotPlanner.Boldness.Partial : BotPlanner.Boldness.Safe;
+            var boldness = turnsWithoutPick >= DesperateAfterTurns ? BotBoldness.Desperate
+                : turnsWithoutPick >= PartialAfterTurns ? BotBoldness.Partial : BotBoldness.Safe;
             if (misses < MissesBeforeTurn && BotPlanner.Choose(view, boldness) is { } pick)
             {
                 foreach (var frame in BotInput.Tap(_engine, pick.Point))
