@@ -73,7 +73,7 @@ public sealed class EngineContext : IDisposable
     public Log Log { get; }
 
     /// <summary>The shared random source, seeded from the options.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
 
     /// <summary>Scenes by name; finding objects and components.</summary>
     public SceneManager Scenes { get; }
@@ -260,6 +260,16 @@ public sealed class EngineContext : IDisposable
 
         ApplicationPaused?.Invoke(paused);
     }
+
+    /// <summary>Game seconds gathered toward the next fixed step: with the clocks, what decides when physics steps (replays keep it).</summary>
+    public float FixedStepRemainder
+    {
+        get => _fixedAccumulator;
+        set => _fixedAccumulator = value;
+    }
+
+    /// <summary>Replaces the shared random source with one of the given seed (a level's replay restores it so).</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     /// <summary>Asks the host to close the app after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;

@@ -48,6 +48,14 @@ public sealed class GameTime
     /// <summary>Fraction of a fixed step between the last physics state and the next, for drawing.</summary>
     public float FixedInterpolation { get; internal set; }
 
+    /// <summary>Sets the running clocks and the frame count (a replay's playback starts where its recording did).</summary>
+    public void Restore(double time, double realtimeSinceStartup, long frameCount)
+    {
+        Time = time;
+        RealtimeSinceStartup = realtimeSinceStartup;
+        FrameCount = frameCount;
+    }
+
     internal void Advance(float unscaledDelta)
     {
         var delta = Math.Clamp(unscaledDelta, 0f, MaximumDelta);

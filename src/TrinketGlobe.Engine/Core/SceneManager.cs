@@ -33,6 +33,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and its objects awoken.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised with a scene's name once the old scene is gone and before the new one is built.</summary>
+    public event Action<string>? SceneBuilding;
+
     /// <summary>Raised before a scene's objects are destroyed by a load.</summary>
     public event Action<Scene>? SceneUnloading;
 
@@ -228,6 +231,7 @@ public sealed class SceneManager
         }
 
         old.IsLoaded = false;
+        SceneBuilding?.Invoke(name);
         var scene = new Scene(_engine, name);
         ActiveScene = scene;
         using (_engine.Lifecycle.BeginBatch())

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TrinketGlobe.Engine.Input;
 
 namespace TrinketGlobe.Engine.Platform;
 
@@ -12,6 +13,11 @@ public sealed class InputState
     private readonly HashSet<Key> _down = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private bool _hasFocus = true;
+    private bool _pointerInWindow = true;
+
+    /// <summary>Raised for every change of the state, in the order it happens (replays record it).</summary>
+    public event Action<InputEvent>? Changed;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -38,10 +44,32 @@ public sealed class InputState
     public float Wheel { get; private set; }
 
     /// <summary>True when the window has the keyboard focus.</summary>
-    public bool HasFocus { get; set; } = true;
+    public bool HasFocus
+    {
+        get => _hasFocus;
+        set
+        {
+            if (_hasFocus != value)
+            {
+                _hasFocus = value;
+                Changed?.Invoke(new InputEvent(InputEventKind.Focus, Down: value));
+            }
+        }
+    }
 
     /// <summary>True when the pointer is inside the window.</summary>
-    public bool PointerInWindow { get; set; } = true;
+    public bool PointerInWindow
+    {
+        get => _pointerInWindow;
+        set
+        {
+            if (_pointerInWindow != value)
+            {
+                _pointerInWindow = value;
+                Changed?.Invoke(new InputEvent(InputEventKind.PointerInWindow, Down: value));
+            }
+        }
+    }
 
     /// <summary>True while the key is held.</summary>
     public bool IsKeyDown(Key key) => _down.Contains(key);
@@ -55,6 +83,7 @@ public sealed class InputState
     /// <summary>Sets the primary pointer; a change of the down flag raises pressed or released for this frame.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
+        var changed = position != PointerPosition || down != PointerDown;
         PointerPosition = position;
         if (down && !PointerDown)
         {
@@ -66,11 +95,16 @@ public sealed class InputState
         }
 
         PointerDown = down;
+        if (changed)
+        {
+            Changed?.Invoke(new InputEvent(InputEventKind.Pointer, Position: position, Down: down));
+        }
     }
 
     /// <summary>Sets the secondary button.</summary>
     public void SetSecondary(bool down)
     {
+        var changed = down != SecondaryDown;
         if (down && !SecondaryDown)
         {
             SecondaryPressed = true;
@@ -81,10 +115,23 @@ public sealed class InputState
         }
 
         SecondaryDown = down;
+        if (changed)
+        {
+            Changed?.Invoke(new InputEvent(InputEventKind.Secondary, Down: down));
+        }
     }
 
     /// <summary>Adds wheel movement for this frame.</summary>
-    public void AddWheel(float amount) => Wheel += amount;
+    public void AddWheel(float amount)
+    {
+        if (amount == 0f)
+        {
+            return;
+        }
+
+        Wheel += amount;
+        Changed?.Invoke(new InputEvent(InputEventKind.Wheel, Amount: amount));
+    }
 
     /// <summary>Sets a key's state; a change raises pressed or released for this frame.</summary>
     public void SetKey(Key key, bool down)
@@ -94,11 +141,13 @@ public sealed class InputState
             if (_down.Add(key))
             {
                 _pressed.Add(key);
+                Changed?.Invoke(new InputEvent(InputEventKind.Key, (int)key, Down: true));
             }
         }
         else if (_down.Remove(key))
         {
             _released.Add(key);
+            Changed?.Invoke(new InputEvent(InputEventKind.Key, (int)key, Down: false));
         }
     }
 
@@ -107,9 +156,11 @@ public sealed class InputState
     {
         _pressed.Add(key);
         _released.Add(key);
+        Changed?.Invoke(new InputEvent(InputEventKind.KeyTap, (int)key));
     }
 
-    internal void EndFrame()
+    /// <summary>Ends the frame: the one-frame flags and the wheel are cleared (the engine calls it after each step).</summary>
+    public void EndFrame()
     {
         PointerPressed = false;
         PointerReleased = false;

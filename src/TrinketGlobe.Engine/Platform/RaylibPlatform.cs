@@ -42,6 +42,12 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     public bool ScriptedInput { get; set; }
 
     /// <summary>
+    /// While set, the real pointer and keys go to this state instead of the engine's (a replay's
+    /// player reads them) and focus changes do not reach the game.
+    /// </summary>
+    public InputState? InputTarget { get; set; }
+
+    /// <summary>
     /// Why no window can be opened on this machine (no display), or null when one may be tried.
     /// Checked before opening, since raylib cannot recover from a failed start.
     /// </summary>
@@ -112,9 +118,14 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
 
         // raylib polled input at the end of the previous frame's drawing; polling again would drop the wheel.
         UpdateScreen(engine);
-        if (!ScriptedInput)
+        if (InputTarget is { } target)
         {
-            PollInput(engine);
+            target.EndFrame();
+            PollInput(engine, target);
+        }
+        else if (!ScriptedInput)
+        {
+            PollInput(engine, engine.Input);
             PollFocus(engine);
         }
 
@@ -155,6 +166,9 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         }
     }
 
+    /// <summary>Sets the window's title (the title bar and the task bar show it).</summary>
+    public static void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     /// <inheritdoc/>
     public void RequestScreenshot(string absolutePath, Action<string?> done) => _screenshots.Add((absolutePath, done));
 
@@ -182,10 +196,8 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         engine.Screen.Dpi = Raylib.GetWindowScaleDPI().X * DefaultDpi;
     }
 
-    private static void PollInput(EngineContext engine)
+    private static void PollInput(EngineContext engine, InputState input)
     {
-        var input = engine.Input;
-
         // Mouse positions are in window units; the engine works in render pixels (they differ on HiDPI).
         var toPixels = new Vector2(
             (float)engine.Screen.Width / Math.Max(1, Raylib.GetScreenWidth()),

@@ -12,7 +12,7 @@ namespace TrinketGlobe.Engine.Storage;
 /// The file is <c>store.db</c> in the data folder, opened on first use; without a data folder the
 /// store lives in memory. A damaged file is moved aside (logged), never overwritten.
 /// </remarks>
-public sealed class KeyValueStore : IDisposable
+public sealed partial class KeyValueStore : IDisposable
 {
     private readonly EngineContext _engine;
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);

@@ -5,6 +5,7 @@ using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Foundation;
 using TrinketGlobe.Host;
+using TrinketGlobe.Host.Replays;
 using TrinketGlobe.Host.Scripting;
 
 namespace TrinketGlobe.Ads;
@@ -39,6 +40,17 @@ public sealed class AdSetup : IGameSetup
         }
 
         ScriptSteps.Register("ad", FinishAd);
+        ReplayEvents.RegisterNote(ReplayEvents.AdNote, static (e, answer) =>
+        {
+            if (LocalAdNetwork.Showing is { } showing)
+            {
+                showing.Finish(watched: answer == "watch");
+            }
+            else
+            {
+                e.Log.Warn("Replay: no ad overlay showed to answer '" + answer + "'");
+            }
+        });
         StateDump.Add("ad", static _ => Describe(LocalAdNetwork.Showing));
         engine.Scenes.SceneLoaded += _ => EnsureManager(engine);
     }
@@ -70,6 +82,7 @@ public sealed class AdSetup : IGameSetup
     private static IEnumerable FinishAd(ScriptContext context, JsonElement argument)
     {
         var session = LocalAdNetwork.Showing ?? throw new ScriptStepException("no ad overlay is showing");
+        ReplayEvents.Note(context.Engine, ReplayEvents.AdNote, argument.GetString() ?? "");
         session.Finish(watched: argument.GetString() == "watch");
 
         // The answer reaches its caller through the main-thread queue, in a later frame.

@@ -1,5 +1,6 @@
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Platform;
+using TrinketGlobe.Host.Replays;
 using TrinketGlobe.Host.Scripting;
 
 namespace TrinketGlobe.Host;
@@ -10,16 +11,20 @@ internal sealed class FrameLoop
     private readonly EngineContext _engine;
     private readonly IPlatform _platform;
     private readonly ScriptRunner? _script;
+    private readonly FrameClock? _clock;
+    private readonly ReplayRecorder? _recorder;
 
     // A bot told to play on until stopped is stopped by closing the game: a normal end.
     private readonly bool _closingEndsScript;
 
-    public FrameLoop(EngineContext engine, IPlatform platform, ScriptRunner? script, bool closingEndsScript = false)
+    public FrameLoop(EngineContext engine, IPlatform platform, ScriptRunner? script, FrameClock? clock = null, ReplayRecorder? recorder = null, bool closingEndsScript = false)
     {
         _closingEndsScript = closingEndsScript;
         _engine = engine;
         _platform = platform;
         _script = script;
+        _clock = clock;
+        _recorder = recorder;
     }
 
     public int Run()
@@ -45,6 +50,7 @@ internal sealed class FrameLoop
     {
         while (!_engine.QuitRequested && !_platform.ShouldClose)
         {
+            _clock?.Tick();
             var delta = _platform.BeginFrame();
             if (_script is not null)
             {
@@ -62,6 +68,7 @@ internal sealed class FrameLoop
                 delta = HeadlessPlatform.FrameSeconds;
             }
 
+            _recorder?.BeforeStep(delta);
             _engine.Step(delta);
             _platform.EndFrame();
         }

@@ -4,6 +4,7 @@ using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Diagnostics;
 using TrinketGlobe.Engine.Platform;
 using TrinketGlobe.Host.Bot;
+using TrinketGlobe.Host.Replays;
 using TrinketGlobe.Host.Scripting;
 using TrinketGlobe.Scenes;
 
@@ -17,11 +18,13 @@ namespace TrinketGlobe.Host;
 public sealed class GameHost
 {
     private readonly HostOptions _options;
+    private readonly TextWriter _output;
     private readonly TextWriter _error;
 
-    private GameHost(HostOptions options, TextWriter error)
+    private GameHost(HostOptions options, TextWriter output, TextWriter error)
     {
         _options = options;
+        _output = output;
         _error = error;
     }
 
@@ -30,7 +33,7 @@ public sealed class GameHost
     {
         output ??= Console.Out;
         error ??= Console.Error;
-        var commandLine = new HostCommandLine(options => new GameHost(options, error).Run());
+        var commandLine = new HostCommandLine(options => new GameHost(options, output, error).Run());
         var parsed = commandLine.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -70,6 +73,21 @@ public sealed class GameHost
         }
 
         BotSession.Options = new BotOptions { TapDelay = _options.BotDelay, ScanDelay = _options.BotScan, LogPath = _options.BotLog };
+
+        Replay? replay = null;
+        if (_options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = ReplayFile.Load(replayPath);
+            }
+            catch (ReplayRefusedException e)
+            {
+                _error.WriteLine(e.Message);
+                return ExitCodes.Usage;
+            }
+        }
+
         if (!_options.Headless && RaylibPlatform.FindDisplayProblem() is { } noDisplay)
         {
             _error.WriteLine(noDisplay + ": run with --headless, or under a virtual display with xvfb-run -a.");
@@ -87,25 +105,33 @@ public sealed class GameHost
             return ExitCodes.Failure;
         }
 
-        var seed = _options.Seed ?? Random.Shared.Next();
+        var seed = replay?.RunSeed ?? _options.Seed ?? Random.Shared.Next();
+        var clock = replay is null ? new FrameClock(TimeProvider.System) : new FrameClock(replay.Start, TimeSpan.FromMinutes(replay.UtcOffsetMinutes));
         using var engine = new EngineContext(new EngineOptions
         {
-            DataDirectory = dataDirectory,
+            // A replay plays on a store of its own values, kept in memory: the player's save stays as it is.
+            DataDirectory = replay is null ? dataDirectory : null,
             Seed = seed,
             Headless = _options.Headless,
+            Clock = clock,
         });
         engine.Log.AddSink(new WriterLogSink(_error, LogLevel.Info));
-        return Play(engine, script, seed);
+        if (replay is not null)
+        {
+            engine.Store.Restore(replay.Store);
+        }
+
+        return Play(engine, script, seed, clock, replay, dataDirectory);
     }
 
-    private int Play(EngineContext engine, IReadOnlyList<ScriptStep>? script, int seed)
+    private int Play(EngineContext engine, IReadOnlyList<ScriptStep>? script, int seed, FrameClock clock, Replay? replay, string dataDirectory)
     {
         foreach (var setup in GameSetups.All)
         {
             setup.RegisterScenes(engine.Scenes);
         }
 
-        var first = _options.Scene ?? SceneCatalog.FirstScene;
+        var first = replay is null ? _options.Scene ?? SceneCatalog.FirstScene : SceneCatalog.FirstScene;
         if (!engine.Scenes.IsRegistered(first))
         {
             _error.WriteLine("Unknown scene '" + first + "'; registered scenes: " + string.Join(", ", engine.Scenes.RegisteredNames));
@@ -114,13 +140,13 @@ public sealed class GameHost
 
         BotSession.Seed = seed;
         engine.Log.Info("Seed " + seed + " (repeat with --seed " + seed + "); data folder " + engine.Options.DataDirectory);
-        var game = new GameOptions(_options.Stage, _options.Language, seed, _options.Headless);
+        var game = new GameOptions(replay is null ? _options.Stage : null, _options.Language, seed, _options.Headless);
         foreach (var setup in GameSetups.All)
         {
             setup.BeforeFirstScene(engine, game);
         }
 
-        using var platform = OpenPlatform(script is not null, out var problem);
+        using var platform = OpenPlatform(script is not null, replay?.Screen, out var problem);
         if (platform is null)
         {
             _error.WriteLine(problem + ": run with --headless, or under a virtual display with xvfb-run -a.");
@@ -128,11 +154,17 @@ public sealed class GameHost
         }
 
         platform.Attach(engine);
-        engine.Scenes.LoadScene(first);
-        var runner = script is null ? null : new ScriptRunner(script, new ScriptContext(engine, platform as IScreenCapture));
         try
         {
-            return new FrameLoop(engine, platform, runner, closingEndsScript: _options.BotLevels == 0).Run();
+            if (replay is not null)
+            {
+                return new ReplayPlayback(engine, clock, replay, _output).Run(platform);
+            }
+
+            using var recorder = new ReplayRecorder(engine, clock, Path.Combine(dataDirectory, ReplayFolder.Name), seed);
+            engine.Scenes.LoadScene(first);
+            var runner = script is null ? null : new ScriptRunner(script, new ScriptContext(engine, platform as IScreenCapture));
+            return RunFrames(engine, new FrameLoop(engine, platform, runner, clock, recorder, closingEndsScript: _options.BotLevels == 0), recorder);
         }
         finally
         {
@@ -141,13 +173,37 @@ public sealed class GameHost
         }
     }
 
-    private IPlatform? OpenPlatform(bool scripted, out string? problem)
+    // A level that ends in an exception keeps its replay, named in the log beside the exception.
+    private static int RunFrames(EngineContext engine, FrameLoop loop, ReplayRecorder recorder)
+    {
+        int status;
+        try
+        {
+            status = loop.Run();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (recorder.SaveCrash(e) is { } path)
+            {
+                engine.Log.Error("Unhandled exception in the level; its replay is kept at " + path, e);
+            }
+
+            throw;
+        }
+
+        recorder.Finish();
+        return status;
+    }
+
+    private IPlatform? OpenPlatform(bool scripted, int[]? replayScreen, out string? problem)
     {
         var size = _options.Window;
         if (_options.Headless)
         {
             problem = null;
-            return new HeadlessPlatform(size.Width, size.Height);
+
+            // Headless playback shows the level on the screen it was recorded on, so the ball's view matches.
+            return replayScreen is [var width, var height] ? new HeadlessPlatform(width, height) : new HeadlessPlatform(size.Width, size.Height);
         }
 
         var window = RaylibPlatform.TryOpen(size.Width, size.Height, out problem);

@@ -34,6 +34,12 @@ public sealed partial class HostCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Play a level's replay back (from the data folder's replays/) and check it ends as recorded (see docs/replays.md)",
+        HelpName = "FILE",
+    };
+
     private readonly Option<WindowSize> Window = new("--window")
     {
         Description = "Window size in pixels",
@@ -96,10 +102,20 @@ public sealed partial class HostCommandLine
     {
         Root = new RootCommand("Trinket Globe: turn the glass ball, tap the trinkets, match three of a kind.")
         {
-            DataDir, Seed, Headless, Script, Window, Stage, Lang, Scene, Bot, BotDelay, BotScan, BotLog,
+            DataDir, Seed, Headless, Script, Replay, Window, Stage, Lang, Scene, Bot, BotDelay, BotScan, BotLog,
         };
         Root.Validators.Add(result =>
         {
+            if (result.GetResult(Replay) is not null && result.GetResult(Script) is not null)
+            {
+                result.AddError("--replay and --script cannot be used together");
+            }
+
+            if (result.GetResult(Replay) is not null && result.GetResult(Bot) is not null)
+            {
+                result.AddError("--replay and --bot cannot be used together");
+            }
+
             if (result.GetResult(Bot) is not null && result.GetResult(Script) is not null)
             {
                 result.AddError("--bot and --script cannot be used together; a script plays a level with the step {\"bot\": \"play\"}");
@@ -121,6 +137,7 @@ public sealed partial class HostCommandLine
         Seed = result.GetValue(Seed),
         Headless = result.GetValue(Headless),
         ScriptPath = result.GetValue(Script),
+        ReplayPath = result.GetValue(Replay),
         Window = result.GetValue(Window),
         Stage = result.GetValue(Stage),
         Language = result.GetValue(Lang),

@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>No window, no sound, frames as fast as they run (--headless).</summary>
     public bool Headless { get; init; }
 
+    /// <summary>The replay to play back (--replay), or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The script to run (--script), or null.</summary>
     public string? ScriptPath { get; init; }
 

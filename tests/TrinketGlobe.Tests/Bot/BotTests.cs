@@ -32,10 +32,10 @@ public sealed class BotTests
     [Fact]
     public void ALevelWithKindsOutOfReach_IsWonByTurningTheBall()
     {
-        // Stage 10 at seed 1 heaps the last items of a kind out of the finger's reach: the bot turns the ball for them.
+        // Stage 21 at seed 2 heaps the last items of a kind out of the finger's reach: the bot turns the ball for them.
         using var run = new HostRun();
 
-        var status = run.Run(["--headless", "--bot", "1", "--bot-delay", "0", "--stage", "10", "--seed", "1", "--bot-log", run.File("bot.jsonl")]);
+        var status = run.Run(["--headless", "--bot", "1", "--bot-delay", "0", "--stage", "21", "--seed", "2", "--bot-log", run.File("bot.jsonl")]);
 
         Assert.True(status == ExitCodes.Success, run.Errors);
         var level = Assert.Single(Levels(run));

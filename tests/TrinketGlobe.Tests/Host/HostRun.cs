@@ -12,6 +12,8 @@ internal sealed class HostRun : IDisposable
 
     public string Errors { get; private set; } = "";
 
+    public string Output { get; private set; } = "";
+
     public string File(string name) => Path.Combine(Folder, name);
 
     /// <summary>Writes the script (its "@/" prefixes become this folder) and runs it headless.</summary>
@@ -25,8 +27,10 @@ internal sealed class HostRun : IDisposable
     public int Run(string[] args)
     {
         var error = new StringWriter();
-        var status = GameHost.Run([.. args, "--data-dir", File("data")], new StringWriter(), error);
+        var output = new StringWriter();
+        var status = GameHost.Run([.. args, "--data-dir", File("data")], output, error);
         Errors = error.ToString();
+        Output = output.ToString();
         return status;
     }
 

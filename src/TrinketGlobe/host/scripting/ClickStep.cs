@@ -2,13 +2,27 @@ using System.Collections;
 using System.Text.Json;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Host.Replays;
 
 namespace TrinketGlobe.Host.Scripting;
 
 /// <summary>The "click" step: presses a UI button by its object path, as a finger would.</summary>
 internal static class ClickStep
 {
-    public static void Register() => ScriptSteps.Register("click", Click);
+    public static void Register()
+    {
+        ScriptSteps.Register("click", Click);
+        ReplayEvents.RegisterNote(ReplayEvents.ClickNote, PlayClick);
+    }
+
+    // The press reaches the button without the input state, so a replay keeps it as a note.
+    private static void PlayClick(EngineContext engine, string path)
+    {
+        if (engine.UI.FindButton(path) is not { } button || !engine.UI.Press(button))
+        {
+            engine.Log.Warn("Replay: button '" + path + "' could not be pressed");
+        }
+    }
 
     private static IEnumerable Click(ScriptContext context, JsonElement argument)
     {
@@ -25,7 +39,14 @@ internal static class ClickStep
             throw new ScriptStepException("button '" + path + "' is inactive");
         }
 
-        if (!ui.ActiveButtons().Contains(path) || !ui.Press(button))
+        if (!ui.ActiveButtons().Contains(path))
+        {
+            throw new ScriptStepException("button '" + path + "' is not interactable");
+        }
+
+        // Noted before the press: a press that starts a level belongs to the run before it.
+        ReplayEvents.Note(context.Engine, ReplayEvents.ClickNote, path);
+        if (!ui.Press(button))
         {
             throw new ScriptStepException("button '" + path + "' is not interactable");
         }
