@@ -8,7 +8,7 @@ LEVEL_TEXTS = {
     "Next life in": ("Nächstes Leben in", "Prochaine vie dans", "Próxima vida en", "Próxima vida em"),
     "No more lives": ("Keine Leben mehr", "Plus de vies", "Sin vidas", "Sem vidas"),
     "No room left in the tray!": ("Kein Platz mehr in der Ablage!", "Plus de place sur le plateau !", "¡No queda sitio en la bandeja!", "Não há mais espaço na bandeja!"),
-    "Opens at level {0}": ("Ab Level {0}", "Dès le niveau {0}", "Desde el nivel {0}", "A partir do nível {0}"),
+    "Opens at level {0}": ("Ab Stufe {0}", "Dès le niveau {0}", "Desde el nivel {0}", "A partir do nível {0}"),
     "Out of space": ("Kein Platz", "Plus de place", "Sin espacio", "Sem espaço"),
     "Paused": ("Pause", "Pause", "Pausa", "Pausa"),
     "Refill 150": ("Auffüllen 150", "Remplir 150", "Rellenar 150", "Recarregar 150"),

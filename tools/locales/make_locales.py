@@ -5,6 +5,8 @@ import json
 import os
 
 from ad_texts import AD_TEXTS
+from input_texts import INPUT_TEXTS
+from item_names import ITEM_TEXTS
 from level_texts import LEVEL_TEXTS
 from shop_texts import SHOP_TEXTS
 
@@ -16,14 +18,16 @@ REACH = "Reach <color=\"red\">level {0}</color> to open!"
 
 # key: (de, fr, es, pt); a dict of forms for texts with a count
 TEXTS = {
-    "LEVEL {0}": ("LEVEL {0}", "NIVEAU {0}", "NIVEL {0}", "NÍVEL {0}"),
-    "LVL {0}": ("LVL {0}", "NIV {0}", "NIV {0}", "NÍV {0}"),
+    "LEVEL {0}": ("STUFE {0}", "NIVEAU {0}", "NIVEL {0}", "NÍVEL {0}"),
+    "LVL {0}": ("STUFE {0}", "NIV {0}", "NIV {0}", "NÍV {0}"),
     "FULL": ("VOLL", "PLEIN", "LLENO", "CHEIO"),
-    "Level Chest": ("Level-Truhe", "Coffre de niveau", "Cofre de nivel", "Baú de nível"),
+    "Combo x{0}": ("Kombo x{0}", "Combo x{0}", "Combo x{0}", "Combo x{0}"),
+    "Unlocks at level {0}": ("Ab Stufe {0} frei", "Débloqué au niveau {0}", "Se desbloquea en el nivel {0}", "Libera no nível {0}"),
+    "Level Chest": ("Stufentruhe", "Coffre de niveau", "Cofre de nivel", "Baú de nível"),
     "Star Chest": ("Sternentruhe", "Coffre d'étoiles", "Cofre de estrellas", "Baú de estrelas"),
     COLLECT: ("Sammle <color=\"red\">1000 Sterne</color>, um sie zu öffnen!", "Récolte <color=\"red\">1000 étoiles</color> pour l'ouvrir !",
               "¡Reúne <color=\"red\">1000 estrellas</color> para abrirlo!", "Junte <color=\"red\">1000 estrelas</color> para abrir!"),
-    REACH: ("Erreiche <color=\"red\">Level {0}</color>, um sie zu öffnen!", "Atteins le <color=\"red\">niveau {0}</color> pour l'ouvrir !",
+    REACH: ("Erreiche <color=\"red\">Stufe {0}</color>, um sie zu öffnen!", "Atteins le <color=\"red\">niveau {0}</color> pour l'ouvrir !",
             "¡Alcanza el <color=\"red\">nivel {0}</color> para abrirlo!", "Chegue ao <color=\"red\">nível {0}</color> para abrir!"),
     "No thanks": ("Nein, danke", "Non merci", "No, gracias", "Não, obrigado"),
     "Hint": ("Tipp", "Indice", "Pista", "Dica"),
@@ -55,14 +59,21 @@ TEXTS = {
         "es": {"one": "¡Perderás <color=\"red\">{0} estrella!</color>", "other": "¡Perderás <color=\"red\">{0} estrellas!</color>"},
         "pt": {"one": "Você vai perder <color=\"red\">{0} estrela!</color>", "other": "Você vai perder <color=\"red\">{0} estrelas!</color>"},
     },
+    "{0} lives left": {
+        "en": {"zero": "No lives left", "one": "{0} life left", "other": "{0} lives left"},
+        "de": {"zero": "Keine Leben mehr", "one": "Noch {0} Leben", "other": "Noch {0} Leben"},
+        "fr": {"zero": "Plus aucune vie", "one": "Encore {0} vie", "other": "Encore {0} vies"},
+        "es": {"zero": "No quedan vidas", "one": "Queda {0} vida", "other": "Quedan {0} vidas"},
+        "pt": {"zero": "Sem vidas", "one": "Resta {0} vida", "other": "Restam {0} vidas"},
+    },
     "Special Offer": ("Sonderangebot", "Offre spéciale", "Oferta especial", "Oferta especial"),
     "Open": ("Öffnen", "Ouvrir", "Abrir", "Abrir"),
     "Close": ("Schließen", "Fermer", "Cerrar", "Fechar"),
     "Loading...": ("Lädt...", "Chargement...", "Cargando...", "Carregando..."),
     "PLAY": ("SPIELEN", "JOUER", "JUGAR", "JOGAR"),
     # A ribbon title: one line
-    "Levels could not be loaded": ("Level-Fehler", "Erreur de niveaux", "Error de niveles", "Erro nos níveis"),
-    "The level file is damaged or missing:": ("Die Level-Datei ist beschädigt oder fehlt:", "Le fichier des niveaux est abîmé ou absent :",
+    "Levels could not be loaded": ("Stufen-Fehler", "Erreur de niveaux", "Error de niveles", "Erro nos níveis"),
+    "The level file is damaged or missing:": ("Die Stufen-Datei ist beschädigt oder fehlt:", "Le fichier des niveaux est abîmé ou absent :",
                                               "El archivo de niveles está dañado o falta:", "O arquivo de níveis está danificado ou ausente:"),
     "Reinstalling the game repairs it. Your progress is kept.": (
         "Eine Neuinstallation behebt das. Dein Fortschritt bleibt erhalten.",
@@ -71,7 +82,7 @@ TEXTS = {
         "Reinstalar o jogo resolve. Seu progresso é mantido."),
     "Quit": ("Beenden", "Quitter", "Salir", "Sair"),
     # End of a level, fail recovery, boosters and the rating dialog
-    "Level Complete!": ("Level geschafft!", "Niveau terminé !", "¡Nivel superado!", "Nível concluído!"),
+    "Level Complete!": ("Stufe geschafft!", "Niveau terminé !", "¡Nivel superado!", "Nível concluído!"),
     "Watch a video to multiply your stars!": ("Sieh ein Video und vervielfache deine Sterne!", "Regarde une vidéo pour multiplier tes étoiles !", "¡Mira un vídeo para multiplicar tus estrellas!", "Assista a um vídeo para multiplicar suas estrelas!"),
     "Multiply": ("Vervielfachen", "Multiplier", "Multiplicar", "Multiplicar"),
     "Claim": ("Nehmen", "Récupérer", "Recoger", "Receber"),
@@ -79,7 +90,7 @@ TEXTS = {
     "Next": ("Weiter", "Suivant", "Siguiente", "Próximo"),
     "Home": ("Menü", "Accueil", "Inicio", "Início"),
     "New items are on the way!": ("Neue Objekte sind unterwegs!", "De nouveaux objets arrivent !", "¡Nuevos objetos en camino!", "Novos objetos a caminho!"),
-    "Level Failed": ("Level verloren", "Niveau perdu", "Nivel fallido", "Nível perdido"),
+    "Level Failed": ("Stufe verloren", "Niveau perdu", "Nivel fallido", "Nível perdido"),
     "Retry": ("Nochmal", "Réessayer", "Reintentar", "Repetir"),
     "You lost a life. Try again?": ("Du hast ein Leben verloren. Nochmal?", "Tu as perdu une vie. On réessaie ?", "Has perdido una vida. ¿Otra vez?", "Você perdeu uma vida. Tentar de novo?"),
     "New Pack!": ("Neues Paket!", "Nouveau pack !", "¡Nuevo paquete!", "Novo pacote!"),
@@ -94,14 +105,14 @@ TEXTS = {
     "Replay": ("Neu starten", "Rejouer", "Repetir", "Jogar de novo"),
     "Are you sure?": ("Bist du sicher?", "Tu es sûr ?", "¿Seguro?", "Tem certeza?"),
     "Confirm": ("Bestätigen", "Confirmer", "Confirmar", "Confirmar"),
-    "Quit level?": ("Level verlassen?", "Quitter le niveau ?", "¿Salir del nivel?", "Sair do nível?"),
+    "Quit level?": ("Stufe verlassen?", "Quitter le niveau ?", "¿Salir del nivel?", "Sair do nível?"),
     "Stay": ("Bleiben", "Rester", "Quedarse", "Ficar"),
     "Leaving now costs a life.": ("Jetzt zu gehen kostet ein Leben.", "Partir maintenant coûte une vie.", "Salir ahora cuesta una vida.", "Sair agora custa uma vida."),
     "The special offer is still on sale!": ("Das Sonderangebot gilt noch!", "L'offre spéciale est toujours en vente !", "¡La oferta especial sigue a la venta!", "A oferta especial ainda está à venda!"),
     "Choose your boosters": ("Wähle deine Booster", "Choisis tes bonus", "Elige tus potenciadores", "Escolha seus reforços"),
     "UFO Rush": ("UFO-Rausch", "Ruée OVNI", "Racha OVNI", "Corrida OVNI"),
     "OK": ("OK", "OK", "OK", "OK"),
-    "Win levels in a row to charge the UFO. At the start of a level it takes whole triples away!": ("Gewinne Level hintereinander, um das UFO aufzuladen. Zu Beginn eines Levels nimmt es ganze Dreier mit!", "Gagne des niveaux d'affilée pour charger l'OVNI. Au début d'un niveau, il emporte des triplets entiers !", "Gana niveles seguidos para cargar el OVNI. ¡Al empezar un nivel se lleva tríos enteros!", "Vença níveis seguidos para carregar o OVNI. No início de um nível ele leva trios inteiros!"),
+    "Win levels in a row to charge the UFO. At the start of a level it takes whole triples away!": ("Gewinne Stufen hintereinander, um das UFO aufzuladen. Zu Beginn einer Stufe nimmt es ganze Dreier mit!", "Gagne des niveaux d'affilée pour charger l'OVNI. Au début d'un niveau, il emporte des triplets entiers !", "Gana niveles seguidos para cargar el OVNI. ¡Al empezar un nivel se lleva tríos enteros!", "Vença níveis seguidos para carregar o OVNI. No início de um nível ele leva trios inteiros!"),
     "Losing or leaving a level ends the streak.": ("Verlieren oder Verlassen beendet die Serie.", "Perdre ou quitter un niveau met fin à la série.", "Perder o salir de un nivel acaba con la racha.", "Perder ou sair de um nível encerra a sequência."),
     "Enjoying the game?": ("Gefällt dir das Spiel?", "Le jeu te plaît ?", "¿Te gusta el juego?", "Está gostando do jogo?"),
     "Tell us what you think!": ("Sag uns deine Meinung!", "Dis-nous ce que tu en penses !", "¡Dinos qué te parece!", "Diga o que você acha!"),
@@ -122,6 +133,8 @@ TEXTS = {
 TEXTS.update(LEVEL_TEXTS)
 TEXTS.update(SHOP_TEXTS)
 TEXTS.update(AD_TEXTS)
+TEXTS.update(INPUT_TEXTS)
+TEXTS.update(ITEM_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")

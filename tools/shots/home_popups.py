@@ -128,7 +128,7 @@ def damaged_copy(build, work):
     return copy
 
 
-def run(build, out, work, lang, name, stage, values, steps):
+def run(build, out, work, lang, name, stage, values, steps, window=None):
     folder = os.path.join(out, lang)
     os.makedirs(folder, exist_ok=True)
     script = []
@@ -148,6 +148,8 @@ def run(build, out, work, lang, name, stage, values, steps):
     dll = os.path.join(damaged_copy(build, work) if name == "error" else build, "TrinketGlobe.dll")
     args = ["xvfb-run", "-a", "-s", "-screen 0 1280x2000x24", "dotnet", dll, "--script", script_path,
             "--data-dir", data, "--seed", "7", "--lang", lang]
+    if window:
+        args += ["--window", window]
     args += ["--scene", "AdShowcase"] if name == "ads" else ["--stage", str(stage)]
     result = subprocess.run(args, capture_output=True, text=True, timeout=300)
     log = result.stdout + result.stderr

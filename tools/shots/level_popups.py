@@ -221,7 +221,7 @@ def missing(log):
     return sorted({line.split("Missing translation", 1)[1].strip() for line in log.splitlines() if "Missing translation" in line})
 
 
-def shoot(scenario, lang, out):
+def shoot(scenario, lang, out, window="1080x1920", quiet=False):
     folder = os.path.join(out, lang)
     os.makedirs(folder, exist_ok=True)
     steps = json.loads(json.dumps(scenario.steps).replace("{out}", folder))
@@ -232,11 +232,12 @@ def shoot(scenario, lang, out):
     with open(script, "w", encoding="utf-8") as f:
         json.dump(steps, f, indent=1)
     run = subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x2000x24", "dotnet", game_dll(), "--script", script,
-                          "--data-dir", data, "--seed", SEED, "--lang", lang, "--window", "1080x1920", *scenario.args],
+                          "--data-dir", data, "--seed", SEED, "--lang", lang, "--window", window, *scenario.args],
                          capture_output=True, text=True, check=False)
     with open(os.path.join(folder, scenario.name + ".log"), "w", encoding="utf-8") as f:
         f.write(run.stdout + run.stderr)
-    report(scenario.name, lang, missing(run.stdout + run.stderr), run.returncode == 0)
+    if not quiet:
+        report(scenario.name, lang, missing(run.stdout + run.stderr), run.returncode == 0)
     return run.returncode == 0
 
 

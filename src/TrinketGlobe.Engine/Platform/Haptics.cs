@@ -1,9 +1,9 @@
 namespace TrinketGlobe.Engine.Platform;
 
 /// <summary>
-/// Haptic feedback with a global off switch. The desktop's input backend offers no gamepad rumble,
-/// so by default a vibration is only counted; a backend that can rumble plugs in through
-/// <see cref="Rumble"/>.
+/// Haptic feedback with a global off switch. A vibration is counted, and goes to a gamepad's rumble
+/// where the platform plugs one in through <see cref="Rumble"/> (the window does; its driver may
+/// still offer none).
 /// </summary>
 public sealed class Haptics
 {

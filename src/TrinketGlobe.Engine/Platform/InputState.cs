@@ -71,6 +71,15 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The first connected gamepad (a script's virtual pad in scripted runs).</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>True while either Shift key is held.</summary>
+    public bool ShiftDown => IsKeyDown(Key.LeftShift) || IsKeyDown(Key.RightShift);
+
+    /// <summary>True while either Alt key is held.</summary>
+    public bool AltDown => IsKeyDown(Key.LeftAlt) || IsKeyDown(Key.RightAlt);
+
     /// <summary>True while the key is held.</summary>
     public bool IsKeyDown(Key key) => _down.Contains(key);
 
@@ -169,5 +178,6 @@ public sealed class InputState
         Wheel = 0f;
         _pressed.Clear();
         _released.Clear();
+        Pad.EndFrame();
     }
 }

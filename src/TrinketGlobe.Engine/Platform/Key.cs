@@ -26,4 +26,8 @@ public enum Key
     F2,
     F9,
     F12,
+    LeftShift,
+    RightShift,
+    LeftAlt,
+    RightAlt,
 }

@@ -30,5 +30,9 @@ internal static class RaylibKeys
         (Key.F2, KeyboardKey.F2),
         (Key.F9, KeyboardKey.F9),
         (Key.F12, KeyboardKey.F12),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftAlt, KeyboardKey.LeftAlt),
+        (Key.RightAlt, KeyboardKey.RightAlt),
     ];
 }

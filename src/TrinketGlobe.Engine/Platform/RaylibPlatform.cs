@@ -19,6 +19,7 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     private static readonly Color Sky = Color.FromHex("#7FC8F8");
 
     private readonly HashSet<IRenderPass> _failedPasses = [];
+    private readonly RaylibPads _pads = new();
     private readonly List<(string Path, Action<string?> Done)> _screenshots = [];
     private EngineContext? _engine;
     private bool _focused;
@@ -36,8 +37,8 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>
-    /// While true the real pointer, keys and focus are not polled, so input a script injects is not
-    /// overwritten by the mouse lying in the window.
+    /// While true the real pointer, keys, gamepad and focus are not polled, so input a script injects
+    /// (its virtual pad included) is not overwritten by the mouse lying in the window.
     /// </summary>
     public bool ScriptedInput { get; set; }
 
@@ -103,6 +104,7 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         _engine = engine;
         engine.Log.Info("GL renderer '" + Renderer + "', multisampling " + (Multisampled ? "on" : "off (no GPU found, or " + GlInfo.MultisamplingVariable + "=0)"));
         _focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        engine.Haptics.Rumble ??= _pads.Rumble;
         UpdateScreen(engine);
     }
 
@@ -196,7 +198,7 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         engine.Screen.Dpi = Raylib.GetWindowScaleDPI().X * DefaultDpi;
     }
 
-    private static void PollInput(EngineContext engine, InputState input)
+    private void PollInput(EngineContext engine, InputState input)
     {
         // Mouse positions are in window units; the engine works in render pixels (they differ on HiDPI).
         var toPixels = new Vector2(
@@ -212,6 +214,8 @@ public sealed class RaylibPlatform : IPlatform, IScreenCapture
         {
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         }
+
+        _pads.Poll(engine, input.Pad);
     }
 
     private void PollFocus(EngineContext engine)

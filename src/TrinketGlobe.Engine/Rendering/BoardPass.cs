@@ -10,7 +10,7 @@ namespace TrinketGlobe.Engine.Rendering;
 /// Draws the 3D scene for the main camera: background, opaque items, see-through items, the glass
 /// ball, sprites, particles and last the outlines. GPU resources are made on the first call.
 /// </summary>
-internal sealed class BoardPass : IRenderPass
+internal sealed partial class BoardPass : IRenderPass
 {
     // The outline shell sits just behind the nearest depth, where the mask pass put its item.
     private const float ShellDepth = 1e-5f;
@@ -183,7 +183,7 @@ internal sealed class BoardPass : IRenderPass
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible || r.Mesh is null || r.Alpha <= 0f)
+            if (!r.Visible || r.Mesh is null || r.Alpha <= 0f || r.OverCanvas)
             {
                 continue;
             }
@@ -331,7 +331,7 @@ internal sealed class BoardPass : IRenderPass
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Outline || !r.Visible || r.Mesh is null)
+            if (!r.Outline || !r.Visible || r.Mesh is null || r.OverCanvas)
             {
                 continue;
             }

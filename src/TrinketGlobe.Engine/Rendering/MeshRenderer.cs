@@ -34,6 +34,12 @@ public sealed class MeshRenderer : Component, IColorTarget
     /// <summary>Draws an outline around the item, visible through whatever stands in front of it.</summary>
     public bool Outline { get; set; }
 
+    /// <summary>
+    /// When set, the board pass leaves the mesh out and a <see cref="UI.ModelView"/> draws it in the
+    /// canvas's order, over the UI below it (items shown inside a popup).
+    /// </summary>
+    public bool OverCanvas { get; set; }
+
     /// <summary>The outline's colour.</summary>
     public Color OutlineColor { get; set; } = Color.FromHex("#3DE05A");
 

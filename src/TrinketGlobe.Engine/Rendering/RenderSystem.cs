@@ -16,6 +16,7 @@ public sealed class RenderSystem : IEngineSystem
     public const int SmoothingPassOrder = 100_000;
 
     private readonly EngineContext _engine;
+    private readonly BoardPass _pass;
 
     /// <summary>Creates the service for an engine and registers its render pass.</summary>
     public RenderSystem(EngineContext engine)
@@ -24,7 +25,8 @@ public sealed class RenderSystem : IEngineSystem
         Renderers = new Registry<MeshRenderer>(static r => r.RegistryIndex, static (r, i) => r.RegistryIndex = i);
         Sprites = new Registry<WorldSprite>(static s => s.RegistryIndex, static (s, i) => s.RegistryIndex = i);
         Balls = new Registry<GlassBall>(static b => b.RegistryIndex, static (b, i) => b.RegistryIndex = i);
-        engine.AddRenderPass(new BoardPass(this));
+        _pass = new BoardPass(this);
+        engine.AddRenderPass(_pass);
         engine.AddRenderPass(new SmoothingPass(this));
     }
 
@@ -75,6 +77,9 @@ public sealed class RenderSystem : IEngineSystem
     public int DrawnTriangleCount { get; internal set; }
 
     internal EngineContext Engine => _engine;
+
+    /// <summary>Draws renderers marked <see cref="MeshRenderer.OverCanvas"/> now, in the canvas's drawing order.</summary>
+    internal void DrawOverCanvas(List<MeshRenderer> renderers) => _pass.DrawOverCanvas(renderers);
 
     /// <summary>The render pixels the last board drawing covered, to smooth at the end of the frame; null for none.</summary>
     internal (int X, int Y, int Width, int Height)? SmoothRect { get; set; }

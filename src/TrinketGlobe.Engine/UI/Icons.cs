@@ -45,6 +45,9 @@ public static class Icons
     /// <summary>A locked booster or offer.</summary>
     public const int Lock = 0xF023;
 
+    /// <summary>An open padlock.</summary>
+    public const int Unlock = 0xF09C;
+
     /// <summary>Confirmed, done.</summary>
     public const int Check = 0xF00C;
 

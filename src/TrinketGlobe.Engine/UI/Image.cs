@@ -12,6 +12,12 @@ public sealed class Image : Graphic
     /// <summary>Corner radius in canvas units (clamped to half the shorter side).</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>
+    /// When true only the outline is drawn, as a hollow ring with soft edges (what it surrounds stays
+    /// in sight); a shadow colour becomes a soft halo along the ring, <see cref="ShadowBlur"/> wide.
+    /// </summary>
+    public bool Hollow { get; set; }
+
     /// <summary>Outline thickness in canvas units, drawn inside the rectangle (0 for none).</summary>
     public float OutlineWidth { get; set; }
 

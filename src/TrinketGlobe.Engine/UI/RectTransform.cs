@@ -70,6 +70,12 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// When set, the element's own graphic (its drawing and its hit area) reaches the window's edges
+    /// beyond the letter-boxed canvas; its children keep the canvas layout. For backgrounds and dims.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>The layout rectangle in the parent's space, as of the last layout pass (rebuilt each frame and after a rect setting changes).</summary>
     public UIRect Rect { get; private set; }
 

@@ -12,7 +12,7 @@ public static class ShapeGeometry
     /// <summary>Corner segments for a radius seen at a number of pixels: more for larger corners, so none looks faceted.</summary>
     public static int Segments(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(radiusPixels / 1.5f), 1, 48);
 
-    /// <summary>Appends the outline of a rounded rectangle (4 points when the radius is zero).</summary>
+    /// <summary>Appends the outline of a rounded rectangle (4 points when the radius is zero), no point repeated.</summary>
     public static void RoundedRect(UIRect rect, float radius, int segments, List<Vector2> points)
     {
         points.Clear();
@@ -30,7 +30,14 @@ public static class ShapeGeometry
         Corner(new Vector2(rect.X + rect.Width - r, rect.Y + r), r, 270f, segments, points);
         Corner(new Vector2(rect.X + rect.Width - r, rect.Y + rect.Height - r), r, 0f, segments, points);
         Corner(new Vector2(rect.X + r, rect.Y + rect.Height - r), r, 90f, segments, points);
+        if (points.Count > 1 && Coincide(points[^1], points[0], r))
+        {
+            points.RemoveAt(points.Count - 1);
+        }
     }
+
+    // Two corners meeting where a side has no straight part (circles, pills).
+    private static bool Coincide(Vector2 a, Vector2 b, float radius) => Vector2.DistanceSquared(a, b) <= radius * radius * 1e-8f;
 
     /// <summary>Where a ray from the rectangle's centre at an angle (degrees, 0 right, 90 down) leaves the rounded outline.</summary>
     public static Vector2 Boundary(UIRect rect, float radius, float degrees)
@@ -69,7 +76,14 @@ public static class ShapeGeometry
         for (var i = 0; i <= segments; i++)
         {
             var a = (start + (90f * i / segments)) * MathF.PI / 180f;
-            points.Add(center + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * r));
+            var p = center + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+
+            // A repeated point has no edge to take a normal from: its fringe turns inside out and
+            // draws a translucent shape twice along a hairline from the centre.
+            if (points.Count == 0 || !Coincide(points[^1], p, r))
+            {
+                points.Add(p);
+            }
         }
     }
 }

@@ -8,6 +8,9 @@ namespace TrinketGlobe.Engine.UI;
 /// </summary>
 public sealed class TrueTypeMetrics : IFontMetrics
 {
+    // Capitals stand about this share of the em where a font does not say.
+    private const float TypicalCapShare = 0.7f;
+
     private readonly byte[] _data;
     private readonly int _hmtx;
     private readonly int _numberOfHMetrics;
@@ -31,6 +34,10 @@ public sealed class TrueTypeMetrics : IFontMetrics
         Descender = I16(hhea + 6);
         LineGap = I16(hhea + 8);
         _numberOfHMetrics = U16(hhea + 34);
+
+        // OS/2 from version 2 on holds the capitals' height; older fonts get the usual share of the em.
+        var os2 = FindTable("OS/2");
+        CapHeight = os2 >= 0 && U16(os2) >= 2 && os2 + 90 <= _data.Length ? I16(os2 + 88) : (int)(UnitsPerEm * TypicalCapShare);
         (_cmap, _cmapIsFormat12) = FindCmap();
         if (_cmap < 0)
         {
@@ -49,6 +56,9 @@ public sealed class TrueTypeMetrics : IFontMetrics
 
     /// <summary>Extra gap between lines in font units.</summary>
     public int LineGap { get; }
+
+    /// <summary>Height of the capitals above the baseline in font units.</summary>
+    public int CapHeight { get; }
 
     /// <summary>Reads a font file; null with a reason when it is not a usable TrueType font.</summary>
     public static TrueTypeMetrics? Load(string file, out string? error)

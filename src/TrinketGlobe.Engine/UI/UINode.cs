@@ -6,6 +6,9 @@ namespace TrinketGlobe.Engine.UI;
 internal struct UINode
 {
     public RectTransform Rect;
+
+    // What the graphic covers in local space: the layout rect, or the whole window for FillsWindow.
+    public UIRect GraphicRect;
     public Graphic? Graphic;
     public Button? Button;
     public int Parent;

@@ -65,6 +65,66 @@ internal sealed unsafe partial class UIRenderer
         Rlgl.End();
     }
 
+    // A hollow rounded ring just inside the outline, widthPixels thick, both edges fading over the
+    // feather: a one-pixel feather anti-aliases, a wide one makes a soft halo.
+    private void DrawRing(UIRect rect, float radius, float widthPixels, RColor color, Matrix3x2 m, float pixelScale, float featherPixels)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || widthPixels <= 0f)
+        {
+            return;
+        }
+
+        var segments = ShapeGeometry.Segments(ShapeGeometry.ClampRadius(rect, radius) * pixelScale);
+        ShapeGeometry.RoundedRect(rect, radius, segments, _local);
+        var n = _local.Count;
+        _screen.Clear();
+        _normals.Clear();
+        foreach (var p in _local)
+        {
+            _screen.Add(Vector2.Transform(p, m));
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var e = _screen[(i + 1) % n] - _screen[(i + n - 1) % n];
+            var normal = new Vector2(e.Y, -e.X);
+            var len = normal.Length();
+            _normals.Add(len > 1e-5f ? normal / len : Vector2.Zero);
+        }
+
+        // Depths along the inward normal: clear, solid, solid, clear.
+        var half = featherPixels * 0.5f;
+        var middle = widthPixels * 0.5f;
+        var solid = MathF.Max(0f, middle - half);
+        Span<float> depth = [middle - solid - (2f * half), middle - solid, middle + solid, middle + solid + (2f * half)];
+        var clear = color with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(n * 18);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            for (var band = 0; band < 3; band++)
+            {
+                var a = band == 0 ? clear : color;
+                var b = band == 2 ? clear : color;
+                var ai = _screen[i] - (_normals[i] * depth[band]);
+                var aj = _screen[j] - (_normals[j] * depth[band]);
+                var bi = _screen[i] - (_normals[i] * depth[band + 1]);
+                var bj = _screen[j] - (_normals[j] * depth[band + 1]);
+                // Wound as the filled shape's fringe, so culling keeps them.
+                Vertex(ai, a);
+                Vertex(bj, b);
+                Vertex(bi, b);
+                Vertex(ai, a);
+                Vertex(aj, a);
+                Vertex(bj, b);
+            }
+        }
+
+        Rlgl.End();
+    }
+
     // A pie sweep of the rounded outline from the origin side, through every outline point inside the sweep.
     // An elliptic ring swept from an origin, soft over a pixel on both edges; the ends are cut square.
     private static void DrawRing(UIRect rect, float width, RColor top, RColor bottom, FillOrigin origin, float from, float amount, bool clockwise,

@@ -95,6 +95,12 @@ internal sealed unsafe partial class UIRenderer(EngineContext engine) : IDisposa
 
         var rect = Image.FilledRect(ctx.Rect, img.FillMethod, img.FillOrigin, amount);
         var radius = img.CornerRadius;
+        if (img.Hollow)
+        {
+            DrawHollow(img, rect, ctx);
+            return;
+        }
+
         if (img.ShadowColor.A > 0f)
         {
             var shadow = ToRaylib(img.ShadowColor, ctx.Alpha * img.Color.A);
@@ -117,6 +123,18 @@ internal sealed unsafe partial class UIRenderer(EngineContext engine) : IDisposa
         }
 
         DrawShape(rect, radius, color, bottom, ctx.ToScreen, ctx.PixelScale, AntiAliasPixels);
+    }
+
+    private void DrawHollow(Image img, UIRect rect, in UIDrawContext ctx)
+    {
+        var width = img.OutlineWidth * ctx.PixelScale;
+        if (img.ShadowColor.A > 0f)
+        {
+            DrawRing(rect, img.CornerRadius, width, ToRaylib(img.ShadowColor * img.Tint, ctx.Alpha), ctx.ToScreen, ctx.PixelScale,
+                MathF.Max(AntiAliasPixels, img.ShadowBlur * ctx.PixelScale));
+        }
+
+        DrawRing(rect, img.CornerRadius, width, ToRaylib(img.OutlineColor * img.Tint, ctx.Alpha), ctx.ToScreen, ctx.PixelScale, AntiAliasPixels);
     }
 
     public void DrawText(Text text, in UIDrawContext ctx)

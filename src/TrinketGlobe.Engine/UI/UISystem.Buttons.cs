@@ -57,20 +57,27 @@ public sealed partial class UISystem
     /// Object paths of every active, interactable button a finger could reach (not covered by a
     /// backdrop or another element at its centre), in drawing order.
     /// </summary>
-    public List<string> ActiveButtons()
+    public List<string> ActiveButtons() => [.. ReachableButtons().Select(static b => b.GameObject.Path)];
+
+    /// <summary>
+    /// Every active, interactable button a finger could reach (not covered at its centre), in drawing
+    /// order; with <paramref name="under"/>, only those inside that object.
+    /// </summary>
+    public List<Button> ReachableButtons(GameObject? under = null)
     {
         RefreshLayout();
         var candidates = new List<Button>();
         for (var i = 0; i < _nodeCount; i++)
         {
             ref var node = ref _nodes[i];
-            if (node.Button is { IsActiveAndEnabled: true, Interactable: true } b && node.Interactable)
+            if (node.Button is { IsActiveAndEnabled: true, Interactable: true } b && node.Interactable &&
+                (under is null || b.Transform.IsChildOf(under.Transform)))
             {
                 candidates.Add(b);
             }
         }
 
-        var list = new List<string>();
+        var list = new List<Button>();
         foreach (var b in candidates)
         {
             var rect = b.GetComponent<RectTransform>();
@@ -83,7 +90,7 @@ public sealed partial class UISystem
             var centre = CanvasToScreen(new System.Numerics.Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
             if (Raycast(centre, out var hit) && hit.Button == b)
             {
-                list.Add(b.GameObject.Path);
+                list.Add(b);
             }
         }
 

@@ -95,6 +95,7 @@ public sealed partial class UISystem
         _nodes[_nodeCount] = new UINode
         {
             Rect = rt,
+            GraphicRect = rt.FillsWindow ? WindowIn(draw) : rt.Rect,
             Graphic = rt.GameObject.GetComponent<Graphic>(),
             Button = button,
             Parent = parent,
@@ -108,6 +109,21 @@ public sealed partial class UISystem
             Clip = state.Clip,
         };
         return _nodeCount++;
+    }
+
+    // The window's pixels as a rectangle of an element's local space (the bounds of its four corners).
+    private UIRect WindowIn(Matrix3x2 localToScreen)
+    {
+        Matrix3x2.Invert(localToScreen, out var toLocal);
+        var w = (float)_engine.Screen.Width;
+        var h = (float)_engine.Screen.Height;
+        var a = Vector2.Transform(Vector2.Zero, toLocal);
+        var b = Vector2.Transform(new Vector2(w, 0f), toLocal);
+        var c = Vector2.Transform(new Vector2(0f, h), toLocal);
+        var d = Vector2.Transform(new Vector2(w, h), toLocal);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private void SortCanvases()

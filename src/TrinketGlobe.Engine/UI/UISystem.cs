@@ -173,7 +173,7 @@ public sealed partial class UISystem : IEngineSystem
             if (node.Graphic is { } g && g.IsActiveAndEnabled && node.Alpha > 0.001f)
             {
                 _renderer.SetClip(node.Clipped, node.Clip);
-                g.Render(_renderer, new UIDrawContext(node.Rect.Rect, node.DrawToScreen, node.Alpha, node.PixelScale));
+                g.Render(_renderer, new UIDrawContext(node.GraphicRect, node.DrawToScreen, node.Alpha, node.PixelScale));
             }
         }
 
@@ -195,7 +195,7 @@ public sealed partial class UISystem : IEngineSystem
                 continue;
             }
 
-            if (node.Rect.Rect.Contains(Vector2.Transform(screenPoint, node.ScreenToLocal)))
+            if (node.GraphicRect.Contains(Vector2.Transform(screenPoint, node.ScreenToLocal)))
             {
                 return i;
             }

@@ -53,6 +53,7 @@ public sealed class AdBreakNotice : Component, IAdBreakNotice
     {
         AdUi.Canvas(GameObject, SortOrder);
         var root = AdUi.Stretch(Transform, "AD_BREAK");
+        root.FillsWindow = true;
         _root = root.GameObject;
         AdUi.Image(root, Color.Black.WithAlpha(BackdropAlpha));
 

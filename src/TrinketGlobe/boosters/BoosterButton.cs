@@ -14,6 +14,9 @@ public static class BoosterButton
     private static readonly Color Face = Color.FromHex("#FFFFFF");
     private static readonly Color Rim = Color.FromHex("#E8C89A");
     private static readonly Color IconColor = Color.FromHex("#4FA9FF");
+    private const float TipWidth = 460f;
+    private const float TipHeight = 84f;
+
     private static readonly Color LockShade = Color.FromHex("#8A7A66").WithAlpha(0.82f);
 
     /// <summary>A booster button of a side with an icon, unlocked from a stage; its looks are wired into its <see cref="PropItem"/>.</summary>
@@ -60,7 +63,15 @@ public static class BoosterButton
         item.lockLabel.Wrap = false;
         item.Locked = locked.GameObject;
 
-        foreach (var look in new[] { item.Props, item.Insufficient, item.Checked, item.Locked })
+        // What a press on the locked button says, over the button.
+        var tip = UIFactory.Place(rect.Transform, "LockTip", new Vector2(0.5f, 0f), new Vector2(0f, -TipHeight * 0.5f - 12f), new Vector2(TipWidth, TipHeight));
+        var tipFace = UIFactory.Shape(tip, Color.FromHex("#5C4B36").WithAlpha(0.94f), TipHeight * 0.5f, 4f, Color.White);
+        tipFace.ShadowColor = Palette.Shadow;
+        item.lockTip = UIFactory.Label(UIFactory.Stretched(tip.Transform, "Text"), "", UIFactory.BodySize, Color.White, Fonts.Body, localize: false);
+        item.lockTip.Wrap = false;
+        item.LockTip = tip.GameObject;
+
+        foreach (var look in new[] { item.Props, item.Insufficient, item.Checked, item.Locked, item.LockTip })
         {
             look.SetActive(false);
         }

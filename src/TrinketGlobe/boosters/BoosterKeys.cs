@@ -6,8 +6,9 @@ using TrinketGlobe.Screens;
 namespace TrinketGlobe.Boosters;
 
 /// <summary>
-/// Desktop keys: 1 and 2 press the bar's hint and shuffle while no popup shows, 3 and 4 the magnet
-/// and extra time on the booster choice, and Enter the top popup's main button.
+/// Desktop keys: 1 and 2 (the pad's left and right shoulders) press the bar's hint and shuffle while
+/// no popup shows, 3 and 4 (the pad's X and Y) the magnet and extra time on the booster choice.
+/// Enter and the pad's A are the popups' focus's (<see cref="ButtonFocus"/>).
 /// </summary>
 public sealed class BoosterKeys : Component
 {
@@ -29,28 +30,22 @@ public sealed class BoosterKeys : Component
     {
         var input = Engine.Input;
         var top = Top();
-        // Only what a finger could press: an ad overlay or another panel over the button keeps it.
-        if (input.WasKeyPressed(Key.Enter) && top is not null && MainButton(top) is { } main && Engine.UI.CanPress(main))
-        {
-            Engine.UI.Press(main);
-            return;
-        }
-
         if (top is null)
         {
-            Press(input, Key.Digit1, bar?.hintProp?.button);
-            Press(input, Key.Digit2, bar?.ShuffleProp?.button);
+            Press(input, Key.Digit1, PadButton.LeftShoulder, bar?.hintProp?.button);
+            Press(input, Key.Digit2, PadButton.RightShoulder, bar?.ShuffleProp?.button);
             return;
         }
 
         if (top.GetComponent<BoostersSelect>() is { } select)
         {
-            Press(input, Key.Digit3, select.Magnet?.button);
-            Press(input, Key.Digit4, select.ExtraTime?.button);
+            Press(input, Key.Digit3, PadButton.X, select.Magnet?.button);
+            Press(input, Key.Digit4, PadButton.Y, select.ExtraTime?.button);
         }
     }
 
-    private GameObject? Top()
+    /// <summary>The dialog in front that keys and the pad act on: the rating prompt, else the top popup not closing; null when none.</summary>
+    public static GameObject? Top(PopupManager? popups, RatingPrompt? rating)
     {
         if (rating is { IsShowing: true })
         {
@@ -65,9 +60,11 @@ public sealed class BoosterKeys : Component
         return top.GetComponent<GameEndPopUp>() is { IsClosing: true } ? null : top;
     }
 
-    private void Press(InputState input, Key key, Button? button)
+    private GameObject? Top() => Top(popups, rating);
+
+    private void Press(InputState input, Key key, PadButton padButton, Button? button)
     {
-        if (input.WasKeyPressed(key) && Engine.UI.CanPress(button))
+        if ((input.WasKeyPressed(key) || input.Pad.WasPressed(padButton)) && Engine.UI.CanPress(button))
         {
             Engine.UI.Press(button);
         }

@@ -141,6 +141,7 @@ public sealed class BoostersSelect : Component
         if (tooEarly)
         {
             choose(false);
+            button?.SayLocked();
             return;
         }
 

@@ -1,7 +1,10 @@
 using System.Globalization;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
+using System.Numerics;
 using TrinketGlobe.Engine.Animation;
+using TrinketGlobe.Engine.Scheduling;
+using TrinketGlobe.Engine.Tweening;
 using TrinketGlobe.Engine.UI;
 using TrinketGlobe.Screens;
 
@@ -16,8 +19,21 @@ public sealed class PropItem : Component
     /// <summary>The lock's label.</summary>
     public const string LockText = "LVL {0}";
 
+    /// <summary>What a press on a locked button says.</summary>
+    public const string UnlocksText = "Unlocks at level {0}";
+
+    /// <summary>How long that stays up.</summary>
+    public const float LockTipSeconds = 1.6f;
+
+    /// <summary>The locked button's shake: its turn either way, in degrees, and its length.</summary>
+    public const float ShakeDegrees = 14f;
+
+    /// <summary>The shake's length in seconds.</summary>
+    public const float ShakeSeconds = 0.4f;
+
     private PropItemState state;
     private bool _lockLabelled;
+    private ScheduleHandle _tipHide = ScheduleHandle.None;
 
     /// <summary>Look shown when none is left.</summary>
     public GameObject? Insufficient;
@@ -36,6 +52,12 @@ public sealed class PropItem : Component
 
     /// <summary>The lock's "LVL n" label.</summary>
     public Text? lockLabel;
+
+    /// <summary>Shown for a moment when the locked button is pressed, optional.</summary>
+    public GameObject? LockTip;
+
+    /// <summary>The text of <see cref="LockTip"/>.</summary>
+    public Text? lockTip;
 
     /// <summary>First stage at which the booster is usable.</summary>
     public int UnlockStage = 1;
@@ -111,6 +133,17 @@ public sealed class PropItem : Component
         }
     }
 
+    /// <summary>A press on the locked button: it shakes and says from which level it opens.</summary>
+    public void SayLocked()
+    {
+        Engine.Tweens.Kill(Transform, complete: true);
+        Transform.DOPunchRotation(new Vector3(0f, 0f, ShakeDegrees), ShakeSeconds, vibrato: 8).SetTarget(Transform);
+        lockTip?.Value = UIFactory.Tr(UnlocksText, UnlockStage);
+        LockTip?.SetActive(true);
+        _tipHide.Cancel();
+        _tipHide = Invoke(HideLockTip, LockTipSeconds);
+    }
+
     /// <summary>A button whose loading look shows while some are left returns to the count look.</summary>
     public void CanleLoading()
     {
@@ -121,5 +154,11 @@ public sealed class PropItem : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        LockTip?.SetActive(false);
+        Refresh();
+    }
+
+    private void HideLockTip() => LockTip?.SetActive(false);
 }

@@ -91,7 +91,13 @@ public sealed class PropsManager : Component, IHintButton
     /// <summary>The hint button: collects the items that complete a triple in the tray.</summary>
     public void HintClick()
     {
-        if (hintProp is null || hintProp.State == PropItemState.Locked || !enable || !hintEnable || matchPanel?.BoxFull != false)
+        if (hintProp is { State: PropItemState.Locked })
+        {
+            hintProp.SayLocked();
+            return;
+        }
+
+        if (hintProp is null || !enable || !hintEnable || matchPanel?.BoxFull != false)
         {
             return;
         }
@@ -122,7 +128,13 @@ public sealed class PropsManager : Component, IHintButton
     /// <summary>The shuffle button: the loose items hop to new places (a full tray does not block it).</summary>
     public void ShuffleClick()
     {
-        if (ShuffleProp is null || ShuffleProp.State == PropItemState.Locked || !enable)
+        if (ShuffleProp is { State: PropItemState.Locked })
+        {
+            ShuffleProp.SayLocked();
+            return;
+        }
+
+        if (ShuffleProp is null || !enable)
         {
             return;
         }

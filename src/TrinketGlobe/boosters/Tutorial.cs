@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
+using TrinketGlobe.Engine.Rendering;
 using TrinketGlobe.Engine.Scheduling;
 using TrinketGlobe.Engine.Tweening;
 using TrinketGlobe.Engine.UI;
@@ -55,11 +56,14 @@ public sealed class Tutorial : Component, ITutorialGuide
     /// <summary>The pointing hand sits this far above the item (world units).</summary>
     public static readonly Vector3 HandOffset = new(0f, 0.4f, -0.5f);
 
-    /// <summary>The banner is projected from this point in front of the ball…</summary>
-    public static readonly Vector3 BannerOffset = new(0f, 0f, 3.5f);
+    /// <summary>The banner's top sits this far inside the ball's top edge, in canvas units…</summary>
+    public const float BannerInset = 16f;
 
-    /// <summary>…turned this many degrees about the world x axis.</summary>
-    public const float BannerTilt = -20f;
+    /// <summary>…and its bottom at least this far above the highest item the lesson asks to tap.</summary>
+    public const float BannerClearance = 16f;
+
+    /// <summary>The banner never rises above this canvas height (under the top banner's counters).</summary>
+    public const float BannerHighest = 250f;
 
     private static Tutorial? instance;
 
@@ -285,7 +289,8 @@ public sealed class Tutorial : Component, ITutorialGuide
         }
     }
 
-    // In canvas units, so the banner sits right at any window size.
+    // In canvas units, so the banner sits right at any window size: at the top of the ball, and
+    // above every item the lesson asks to tap, so it hides none of them.
     private void PlaceBanner()
     {
         if (Information?.GetComponent<RectTransform>() is not { } rect)
@@ -293,9 +298,37 @@ public sealed class Tutorial : Component, ITutorialGuide
             return;
         }
 
-        var p = (Ball?.Transform.Position ?? Vector3.Zero) + BannerOffset;
-        p = Vector3.Transform(p, Quaternion.CreateFromAxisAngle(Vector3.UnitX, BannerTilt * MathF.PI / 180f));
-        rect.AnchoredPosition = new Vector2(0f, Engine.UI.WorldToCanvas(p).Y);
+        var half = rect.SizeDelta.Y * 0.5f;
+        var centre = Ball?.Transform.Position ?? Vector3.Zero;
+        var radius = (Ball?.GetComponentInChildren<GlassBall>()?.Radius ?? 0f) * (Ball?.Transform.LossyScale.X ?? 1f);
+        var y = Engine.UI.WorldToCanvas(centre + (Vector3.UnitY * radius)).Y + BannerInset + half;
+        if (_stage == 1 && TargetsTop() is { } top)
+        {
+            y = Math.Min(y, top - BannerClearance - half);
+        }
+
+        rect.AnchoredPosition = new Vector2(0f, Math.Max(y, BannerHighest + half));
+    }
+
+    // The canvas height of the highest point of the items still to tap.
+    private float? TargetsTop()
+    {
+        float? top = null;
+        for (var i = step; i < starts.Count; i++)
+        {
+            var item = starts[i];
+            if (item.IsDestroyed || !item.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var size = Utils.Bounds(item.GameObject, static o => o.GetComponent<MeshRenderer>() is { Mesh: not null } r ? r.Bounds.Size : null);
+            var reach = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f;
+            var y = Engine.UI.WorldToCanvas(item.Transform.Position + (Vector3.UnitY * reach)).Y;
+            top = top is { } t ? MathF.Min(t, y) : y;
+        }
+
+        return top;
     }
 
     private void PlaceHand(Vector3 world)

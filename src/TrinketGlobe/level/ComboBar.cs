@@ -41,6 +41,9 @@ public sealed class ComboBar : Component, IComboCounter
     /// <summary>Shows "x " and the amount.</summary>
     public Text? ComboAmount { get; set; }
 
+    /// <summary>The word that pops over the bar while a combo runs, optional.</summary>
+    public ComboCallout? Callout { get; set; }
+
     /// <summary>Base length of the combo window in seconds.</summary>
     public float duration { get; set; } = 10f;
 
@@ -84,6 +87,7 @@ public sealed class ComboBar : Component, IComboCounter
         StopBar();
         SetFill(0f);
         Amount = 1;
+        Callout?.Leave();
         Transform.Parent?.GameObject.SetActive(true);
     }
 
@@ -104,6 +108,7 @@ public sealed class ComboBar : Component, IComboCounter
 
         isComboing = true;
         Amount = _amount + 1;
+        Callout?.Call(_amount);
         StopBar();
         if (cursor is null)
         {
@@ -146,6 +151,7 @@ public sealed class ComboBar : Component, IComboCounter
         isComboing = false;
         SetFill(0f);
         Amount = 1;
+        Callout?.Leave();
         _proccess?.Cancel();
         _proccess = null;
     }

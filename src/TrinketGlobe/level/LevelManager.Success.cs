@@ -86,7 +86,12 @@ public sealed partial class LevelManager
         var unlock = record?.unlock;
         if (Utils.GetfillAmount(won) >= 1f && !string.IsNullOrEmpty(unlock) && stages.Stage <= LastPackStage && Offers(PopupWidget.NEW_PACK_OPENED))
         {
-            Pop(PopupWidget.NEW_PACK_OPENED)?.GetComponent<NewPackOpened>()?.Render(won, GeneratorObject.Instance.GetTemplates(unlock, NewPackOpened.Shown));
+            if (Pop(PopupWidget.NEW_PACK_OPENED)?.GetComponent<NewPackOpened>() is { } pack)
+            {
+                pack.Pack = unlock;
+                pack.Render(won, GeneratorObject.Instance.GetTemplates(unlock, NewPackOpened.Shown));
+            }
+
             return;
         }
 

@@ -201,9 +201,18 @@ public sealed partial class LevelManager : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape puts off the rating prompt, closes the top popup when its own close button
-        // can, or pauses a running level.
-        if (!Engine.Input.WasKeyPressed(Key.Escape))
+        var input = Engine.Input;
+
+        // A pad pulled out mid-level pauses it, as losing the window's focus stops it.
+        if ((input.Pad.WasDisconnected || GameKeys.Pause(input)) && popupMananger is not { IsPopup: true } && ratingPrompt is not { IsShowing: true })
+        {
+            OnPause();
+            return;
+        }
+
+        // Desktop: Escape (or the pad's B) puts off the rating prompt, closes the top popup when its
+        // own close button can, or pauses a running level.
+        if (!GameKeys.Back(input))
         {
             return;
         }

@@ -38,6 +38,27 @@ public sealed partial class MatchPanel
     /// <summary>Sparkles in a merge burst.</summary>
     public const int BurstSparks = 28;
 
+    /// <summary>How much higher the merge sound plays for each combo step.</summary>
+    public const float PitchPerCombo = 0.05f;
+
+    /// <summary>The highest the merge sound's pitch climbs.</summary>
+    public const float MaxMergePitch = 1.6f;
+
+    /// <summary>The combo from which the merge burst grows.</summary>
+    public const int BigBurstCombo = 4;
+
+    /// <summary>Sparks added per combo step from <see cref="BigBurstCombo"/> on.</summary>
+    public const int SparksPerCombo = 8;
+
+    /// <summary>The most sparks one merge throws.</summary>
+    public const int MaxBurstSparks = 120;
+
+    /// <summary>The merge sound's pitch at a combo amount (1 at the first merge).</summary>
+    public static float MergePitch(int combo) => Math.Min(MaxMergePitch, 1f + (PitchPerCombo * (Math.Max(combo, 1) - 1)));
+
+    /// <summary>The sparks of a merge at a combo amount: more on high combos.</summary>
+    public static int BurstFor(int combo) => Math.Min(MaxBurstSparks, BurstSparks + (SparksPerCombo * Math.Max(0, combo - BigBurstCombo + 1)));
+
     // A six-item tray still takes a hint when a pair waits to be completed.
     private const int HintTrayLimit = 5;
     private const int HintPairRun = 2;
@@ -193,10 +214,15 @@ public sealed partial class MatchPanel
             return;
         }
 
-        AudioManager.Instance.PlayNewSound("MatchSucess");
+        var combo = ComboBar?.Amount ?? 1;
+        if (AudioManager.Instance.PlayNewSound("MatchSucess")?.source is { } voice)
+        {
+            voice.Pitch = MergePitch(combo);
+        }
+
         var middle = group[1];
         var at = middle.Transform.Position;
-        Engine.Rendering.Bursts.Play(at, ItemColors.Of(middle.GameObject), BurstSparks);
+        Engine.Rendering.Bursts.Play(at, ItemColors.Of(middle.GameObject), BurstFor(combo));
         CoinFly(at);
         MonoUtils.StarReward += ComboBar?.Amount ?? 1;
         ComboBar?.Combo();

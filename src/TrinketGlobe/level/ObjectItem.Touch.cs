@@ -33,10 +33,75 @@ public sealed partial class ObjectItem
     /// <summary>The tray could not take the pick: the item stays on the board.</summary>
     internal void Refused() => isMatched = false;
 
+    /// <summary>The keyboard's or pad's cursor rests on the item: it shows the selection a finger over it would.</summary>
+    public bool IsCursorOver { get; private set; }
+
     /// <summary>Outlines and enlarges the item while a finger is down over it.</summary>
     public void TouchSelect()
     {
-        if (!IsTouching || isMatched || ForbidSelected || rigidBody is not { } body)
+        if (IsTouching)
+        {
+            Select();
+        }
+    }
+
+    /// <summary>Drops the selection: outline off, body free again, scale back.</summary>
+    public void TouchUnSelect()
+    {
+        if (IsTouching && !IsCursorOver)
+        {
+            Unselect();
+        }
+    }
+
+    /// <summary>
+    /// The cursor came onto the item (true) or left it (false). Called every frame it rests there, so
+    /// a selection refused while time stood still shows once play goes on.
+    /// </summary>
+    public void CursorOver(bool over)
+    {
+        if (over && !NoCollider)
+        {
+            IsCursorOver = true;
+            if (!IsSelected)
+            {
+                Select();
+            }
+        }
+        else if (!over && IsCursorOver)
+        {
+            IsCursorOver = false;
+            // Time standing still does not keep it: a popup over the board must not leave it enlarged.
+            if (!(IsTouching && IsMouseOver))
+            {
+                Unselect(evenIfForbidden: true);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The cursor's pick (Space or the pad's A): the item goes to the tray as a tap would send it, with
+    /// the same refusals (frozen, time stopped, a swipe running, already picked, tray full).
+    /// </summary>
+    public bool CursorPick()
+    {
+        var tray = MatchPanel.Instance;
+        if (NoCollider || ForbidSelected || isMatched || tray is null || tray.BoxFull || !GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        DisableOutline();
+        IsCursorOver = false;
+        isMatched = true;
+        IsSelected = false;
+        tray.Collected(this);
+        return true;
+    }
+
+    private void Select()
+    {
+        if (isMatched || ForbidSelected || rigidBody is not { } body)
         {
             return;
         }
@@ -53,10 +118,9 @@ public sealed partial class ObjectItem
         Transform.DOScale(LocaleScale * SelectScale, SelectDuration);
     }
 
-    /// <summary>Drops the selection: outline off, body free again, scale back.</summary>
-    public void TouchUnSelect()
+    private void Unselect(bool evenIfForbidden = false)
     {
-        if (!IsTouching || isMatched || ForbidSelected || rigidBody is not { } body)
+        if (isMatched || (evenIfForbidden ? !IsSelected : ForbidSelected) || rigidBody is not { } body)
         {
             return;
         }

@@ -193,6 +193,7 @@ public sealed partial class ObjectItem : Component
         {
             ForbidSelected = false;
             IsMouseOver = false;
+            IsCursorOver = false;
             IsTouching = false;
             IsSelected = false;
             IsReturning = false;

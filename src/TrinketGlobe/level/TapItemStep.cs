@@ -24,14 +24,6 @@ public static class TapItemStep
     private const int SwipeFrames = 15;
     private const int SettleFrames = 30;
 
-    // Points tried on each item, in shares of the screen's short side around its centre.
-    private const float ProbeReach = 0.02f;
-    private static readonly Vector2[] Probes =
-    [
-        Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
-    ];
-
     /// <summary>Runs the step.</summary>
     public static IEnumerable Run(ScriptContext context, JsonElement argument)
     {
@@ -72,7 +64,7 @@ public static class TapItemStep
     /// <summary>The screen point over the nearest item of the kind whose own collider the finger's ray hits first.</summary>
     private static Vector2? Reachable(EngineContext engine, string kind, ref bool any, ref string? cover)
     {
-        if (engine.MainCamera is not { } camera)
+        if (engine.MainCamera is null)
         {
             throw new ScriptStepException("the scene has no main camera");
         }
@@ -89,31 +81,10 @@ public static class TapItemStep
                 }
 
                 any = true;
-                var s = camera.WorldToScreenPoint(item.Transform.Position);
-                var centre = new Vector2(s.X, s.Y);
-                var reach = Math.Min(engine.Screen.Width, engine.Screen.Height) * ProbeReach;
-                foreach (var probe in Probes)
+                if (ItemReach.Point(engine, item, ref cover) is { } p && p.Distance < nearest)
                 {
-                    // The centre first; an item half hidden behind others can still be tapped at an edge.
-                    var screen = centre + (probe * reach);
-                    if (engine.UI.Raycast(screen, out var ui))
-                    {
-                        cover = ui.Element.Name;
-                        continue;
-                    }
-
-                    if (!engine.Physics.Raycast(camera.ScreenPointToRay(screen), camera.FarClip, out var hit) || hit.Collider?.GameObject != item.GameObject)
-                    {
-                        continue;
-                    }
-
-                    if (hit.Distance < nearest)
-                    {
-                        nearest = hit.Distance;
-                        best = screen;
-                    }
-
-                    break;
+                    nearest = p.Distance;
+                    best = p.Screen;
                 }
             }
         }

@@ -89,6 +89,7 @@ public static class HomeScene
         page.TestPanel = LevelSelectPanel.Build(root, page);
         error.Transform.SetAsLastSibling();
         popups.Transform.SetAsLastSibling();
+        ButtonFocus.Build(root, manager, page.RatingPrompt, canvas.GameObject, playButton);
     }
 
     /// <summary>Loads the home scene's fonts and sounds over a few frames, so it opens without a stall.</summary>

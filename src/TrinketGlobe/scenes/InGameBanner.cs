@@ -15,6 +15,11 @@ public static class InGameBanner
     /// <summary>Canvas y of the combo bar's centre.</summary>
     public const float ComboY = 318f;
 
+    /// <summary>The combo callout's centre below the combo bar's bottom.</summary>
+    public const float CalloutDrop = 70f;
+
+    private static readonly Vector2 CalloutSize = new(560f, 110f);
+
     private const float CountersY = 208f;
     private const float StarAloneX = -20f;
     private const float StarBesideGoldX = -145f;
@@ -81,6 +86,14 @@ public static class InGameBanner
         var combo = holder.GameObject.AddComponent<ComboBar>();
         combo.cursor = fillImage;
         combo.ComboAmount = text;
+
+        // Under the bar, over the ball's top rim: the star counter above stays in view for the flying stars.
+        var call = UIFactory.Place(group.Transform, "ComboCallout", new Vector2(0.5f, 1f), new Vector2(0f, CalloutDrop), CalloutSize);
+        var callout = call.GameObject.AddComponent<ComboCallout>();
+        callout.label = UIFactory.OutlinedLabel(call, "", UIFactory.TitleSize, Palette.RibbonEdge, localize: false);
+        callout.label.Wrap = false;
+        call.GameObject.SetActive(false);
+        combo.Callout = callout;
         return combo;
     }
 
@@ -96,7 +109,7 @@ public static class InGameBanner
         disc.GradientBottom = Color.FromHex("#3C8EE6");
         var face = UIFactory.Centered(icon.Transform, "Face", Vector2.Zero, new Vector2(86f, 86f));
         UIFactory.Icon(face, Icons.Clock, Color.White, 1f);
-        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(150f, 92f));
+        var value = UIFactory.Place(pill.Transform, "Time", new Vector2(0f, 0.5f), new Vector2(176f, 0f), new Vector2(140f, 92f));
         var text = UIFactory.Label(value, "00:00", UIFactory.NumberSize, Palette.TextOnLight, localize: false);
 
         var timer = pill.GameObject.AddComponent<CountDown>();

@@ -80,6 +80,7 @@ public static class InGameBoosters
         keys.popups = p.Manager;
         manager.ratingPrompt = RatingPrompt.Build(p.Popups.Transform);
         keys.rating = manager.ratingPrompt;
+        ButtonFocus.Build(p.Canvas.Transform, p.Manager, manager.ratingPrompt, page: null);
         return boosters;
     }
 

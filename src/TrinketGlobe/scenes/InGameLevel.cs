@@ -63,6 +63,7 @@ public static class InGameLevel
         ShopPopups.AddTo(p.Manager);
 
         var tutorial = Tutorial(p);
+        ItemCursor.Build(p.Canvas.Transform, p.Input, p.Manager, InGameScene.ContainerRadius);
         p.Popups.Transform.SetAsLastSibling();
 
         var entity = p.Scene.CreateObject("LevelEntity").AddComponent<LevelEntity>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Foundation;
 using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Shop;
@@ -23,6 +24,11 @@ public sealed class CheckoutDialog : Component
     private const float RemoveAfter = 0.4f;
 
     private Action<bool>? _completed;
+
+    static CheckoutDialog() => GameServices.OnReset(static () => Current = null);
+
+    /// <summary>The dialog showing and not yet answered, or null (the keys' and pad's focus goes to it first).</summary>
+    public static CheckoutDialog? Current { get; private set; }
 
     /// <summary>The dialog's frame.</summary>
     public GameEndPopUp? Frame { get; private set; }
@@ -51,6 +57,7 @@ public sealed class CheckoutDialog : Component
         frame.OnClosed += _ => dialog.Answer(false);
         frame.Transform.SetAsLastSibling();
         frame.Show(true);
+        Current = dialog;
         return dialog;
     }
 
@@ -65,6 +72,11 @@ public sealed class CheckoutDialog : Component
         }
 
         _completed = null;
+        if (Current == this)
+        {
+            Current = null;
+        }
+
         if (!IsDestroyed && Frame is { } frame)
         {
             frame.Hide(true);

@@ -19,6 +19,7 @@ public static class PurchaseDisplay
     public static PurchaseSuccess Build(Transform parent)
     {
         var root = UIFactory.Stretched(parent, "PurchaseSuccess");
+        root.FillsWindow = true;
         var backdrop = root.GameObject.AddComponent<Image>();
         backdrop.Color = Color.Black.WithAlpha(BackdropAlpha);
         backdrop.RaycastTarget = true;

@@ -58,7 +58,7 @@ public static class RewardTile
 
         var textHeight = size.Y - side - (size.Y * 0.1f);
         var label = UIFactory.Place(rect.Transform, "Amount", new Vector2(0.5f, 1f), new Vector2(0f, -(size.Y * 0.04f) - (textHeight * 0.5f)),
-            new Vector2(size.X - 16f, textHeight));
+            new Vector2(size.X - (2f * UIFactory.LabelInset), textHeight));
         var text = type == RewardType.NOADS
             ? UIFactory.Label(label, "No Ads", UIFactory.NumberSize, Palette.TextOnLight)
             : UIFactory.Label(label, RewardIcons.AmountText(type, amount), UIFactory.NumberSize, Palette.TextOnLight, localize: false);

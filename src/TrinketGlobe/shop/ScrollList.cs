@@ -27,8 +27,11 @@ public sealed class ScrollList : Component
     /// <summary>How far the content is scrolled down from its top, 0 at the top.</summary>
     public float Offset => Content is null ? 0f : Content.AnchoredPosition.Y >= 0f ? 0f : -Content.AnchoredPosition.Y;
 
-    /// <summary>The largest offset: the content's height beyond the viewport's.</summary>
-    public float MaxOffset => Content is null ? 0f : MathF.Max(0f, Content.SizeDelta.Y - Viewport.SizeDelta.Y);
+    /// <summary>Room left under the last row at the list's end, so it never stops on the viewport's edge.</summary>
+    public const float EndPadding = 40f;
+
+    /// <summary>The largest offset: the content's height beyond the viewport's, and the end's room.</summary>
+    public float MaxOffset => Content is null ? 0f : MathF.Max(0f, Content.SizeDelta.Y + EndPadding - Viewport.SizeDelta.Y);
 
     private RectTransform Viewport => GetComponent<RectTransform>()!;
 

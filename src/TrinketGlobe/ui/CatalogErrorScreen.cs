@@ -23,6 +23,7 @@ public sealed class CatalogErrorScreen : Component
     public static CatalogErrorScreen Build(Transform canvas)
     {
         var root = UIFactory.Stretched(canvas, "CatalogError");
+        root.FillsWindow = true;
         var backdrop = root.GameObject.AddComponent<Image>();
         backdrop.Color = Color.Black.WithAlpha(GameEndPopUp.BackdropAlpha);
 

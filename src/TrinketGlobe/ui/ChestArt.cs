@@ -40,7 +40,7 @@ public static class ChestArt
         var light = UIFactory.Shape(glow, Glow, h * 0.17f);
         light.ShadowColor = Glow.WithAlpha(0.8f);
         light.ShadowBlur = 40f;
-        Body(rect, look, w, h);
+        Body(rect, look, w, h, opened: true);
         var inside = UIFactory.Place(rect.Transform, "Inside", new Vector2(0.5f, 0.5f), new Vector2(0f, -h * 0.13f), new Vector2(w * 0.9f, h * 0.1f));
         UIFactory.Shape(inside, Color.Lerp(look.Lip, Color.Black, 0.3f), h * 0.05f).GradientBottom = look.Lip;
         Lid(rect, look, "Lid", new Vector2(-w * 0.03f, -h * 0.36f), w * 0.98f, h * 0.8f, -8f);
@@ -71,7 +71,7 @@ public static class ChestArt
         UIFactory.Shape(shadow, Palette.Shadow, h * 0.05f);
     }
 
-    private static void Body(RectTransform rect, Look look, float w, float h)
+    private static void Body(RectTransform rect, Look look, float w, float h, bool opened = false)
     {
         var body = UIFactory.Place(rect.Transform, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, h * 0.15f), new Vector2(w * 0.94f, h * 0.6f));
         var image = UIFactory.Shape(body, look.Face, 30f, 6f, look.Lip);
@@ -87,7 +87,9 @@ public static class ChestArt
         var plate = UIFactory.Place(body.Transform, "Plate", new Vector2(0.5f, 0f), new Vector2(0f, h * 0.13f), new Vector2(w * 0.22f, w * 0.24f));
         UIFactory.Shape(plate, Band, 18f, 5f, BandEdge).GradientBottom = Color.FromHex("#FFB020");
         var emblem = UIFactory.Centered(plate.Transform, "Emblem", Vector2.Zero, plate.SizeDelta * 0.66f);
-        UIFactory.Icon(emblem, look.Emblem, look.Emblem == Icons.Star ? Color.White : look.Lip, 1f);
+        // An opened chest shows its padlock sprung open.
+        var sign = opened && look.Emblem == Icons.Lock ? Icons.Unlock : look.Emblem;
+        UIFactory.Icon(emblem, sign, look.Emblem == Icons.Star ? Color.White : look.Lip, 1f);
     }
 
     private static void Lid(RectTransform rect, Look look, string name, Vector2 position, float w, float h, float turn)

@@ -78,13 +78,23 @@ public sealed class ChestManager : Component
         }
     }
 
-    /// <summary>Shows a stage against the level chest's target.</summary>
+    /// <summary>Shows a stage as the steps made towards the level chest's target.</summary>
     public void SetLevel(int level)
     {
         var target = StageManager.Instance.GetChestLevel();
-        title?.Value = Number(level) + "/" + Number(target);
+        title?.Value = LevelLabel(level, target);
         Fill((level - target + LevelStep) / (float)LevelStep);
         SetState(level >= target);
+    }
+
+    /// <summary>
+    /// The level chest's counter: the stages made out of the five it waits for, so a ready chest
+    /// reads "5/5" however far the player has gone past its target.
+    /// </summary>
+    public static string LevelLabel(int stage, int chestLevel)
+    {
+        var made = Math.Clamp(stage - chestLevel + LevelStep, 0, LevelStep);
+        return Number(made) + "/" + Number(LevelStep);
     }
 
     /// <summary>Shows collected stars against the star chest's need.</summary>

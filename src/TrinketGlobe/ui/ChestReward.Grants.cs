@@ -94,6 +94,13 @@ public sealed partial class ChestReward
         }
     }
 
+    // A used claim leaves with its choice: nothing to press while the reward flies home.
+    private void HideButtons()
+    {
+        SetButtonsInteractable(false);
+        button?.GameObject.SetActive(false);
+    }
+
     private void SetButtonsInteractable(bool interactable)
     {
         if (button?.GetComponent<CanvasGroup>() is { } group)

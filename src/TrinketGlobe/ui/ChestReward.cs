@@ -140,6 +140,7 @@ public sealed partial class ChestReward : Component
                 return;
             }
 
+            HideButtons();
             chestAnimation?.Play("claimdouble");
             Invoke(() => Present(2), DoubleGrantDelay);
         }, KVATADManager.DefaultGameType);
@@ -148,7 +149,7 @@ public sealed partial class ChestReward : Component
     /// <summary>The plain claim: the reward is already stored; it flies home and the chest closes.</summary>
     public void Claim()
     {
-        SetButtonsInteractable(false);
+        HideButtons();
         chestAnimation?.Play("claim");
         Present(1);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrinketGlobe.Boosters;
+using TrinketGlobe.Data;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
 
@@ -8,6 +9,9 @@ namespace TrinketGlobe.Screens;
 /// <summary>The templates of the popups after a level: the multiplied reward, the win, the new pack and the loss.</summary>
 public static class EndPopups
 {
+    // The multiplier sticker's width beside the video button.
+    private const float MultipleSide = 150f;
+
     /// <summary>The panels' width.</summary>
     public const float Width = 900f;
 
@@ -22,7 +26,7 @@ public static class EndPopups
         new(PopupWidget.LEVEL_SUCCESS, PopupFrame.Template(PopupWidget.LEVEL_SUCCESS,
             new PopupLayout("Well done!", new Vector2(Width, 860f)) { Check = "Next", Cancel = "Home", Close = false }, SuccessContent)),
         new(PopupWidget.LEVEL_FAILED, PopupFrame.Template(PopupWidget.LEVEL_FAILED,
-            new PopupLayout("Level Failed", new Vector2(Width, 860f)) { Check = "Retry", Cancel = "Home", Close = false }, FailedContent)),
+            new PopupLayout("Level Failed", new Vector2(Width, 1000f)) { Check = "Retry", Cancel = "Home", Close = false }, FailedContent)),
         new(PopupWidget.NEW_PACK_OPENED, NewPackTemplate.Template()),
     ];
 
@@ -60,11 +64,12 @@ public static class EndPopups
         sweep.relay = game.GameObject.AddComponent<AnimatorCallback>();
         reward.Gamification = game.GameObject;
 
-        var (ad, state) = RewardButton.Build(PopupParts.At(t, "Double", 0f, 640f, new Vector2(640f, 150f)), "Multiply");
+        var (ad, state) = RewardButton.Build(PopupParts.At(t, "Double", -MultipleSide * 0.5f, 640f, new Vector2(560f, 150f)), "Multiply");
         reward.AdClaimButton = ad;
         reward.AdClaimState = state;
-        // The multiplier the video grants sits on the button's corner like a sticker.
-        var badge = UIFactory.Place(ad.Transform, "Multiple", new Vector2(1f, 0f), new Vector2(-20f, 0f), new Vector2(150f, 100f));
+        // The multiplier the video grants stands beside the button like a sticker, clear of its face.
+        var badge = UIFactory.Place(ad.Transform, "Multiple", new Vector2(1f, 0.5f), new Vector2(24f + (MultipleSide * 0.5f), -6f), new Vector2(MultipleSide, 100f));
+        badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
         var sticker = UIFactory.Shape(badge, Palette.Coin, 50f, 5f, Color.White);
         sticker.LipHeight = 6f;
         sticker.LipColor = Palette.CoinRim;
@@ -96,6 +101,17 @@ public static class EndPopups
         IconFactory.Heart(heart);
         PopupParts.Number(heart.Transform, "Minus", 0f, 100f, new Vector2(160f, 90f), "-1", 72f);
         PopupParts.Body(t, "Information", 330f, new Vector2(body.SizeDelta.X, 110f), "You lost a life. Try again?");
+
+        // What is left to play with: a heart for each life, the spent ones pale.
+        var pips = PopupParts.At(t, "Lives", 0f, 470f, new Vector2(StageManager.MaxLife * 100f, 90f));
+        for (var i = 0; i < StageManager.MaxLife; i++)
+        {
+            failed.LifePips.Add(IconFactory.Heart(UIFactory.Place(pips.Transform, "Life" + i, new Vector2(0f, 0.5f), new Vector2(50f + (i * 100f), 0f),
+                new Vector2(84f, 84f))));
+        }
+
+        failed.LivesLeft = UIFactory.Label(PopupParts.At(t, "LivesLeft", 0f, 565f, new Vector2(body.SizeDelta.X, 70f)), "", UIFactory.BodySize,
+            Palette.TextOnLight, Fonts.Body, localize: false);
         failed.Border = body.Transform.Parent!.GameObject.GetComponent<RectTransform>();
         (failed.UFOHeader, failed.ufoRush) = UfoHeader(root.Transform);
     }

@@ -30,10 +30,10 @@ public static class HomeButtons
     public const float SideButton = 150f;
 
     /// <summary>Distance of the side buttons' centres from the canvas edge.</summary>
-    public const float SideInset = 120f;
+    public const float SideInset = 140f;
 
-    /// <summary>A side button's caption may use the whole width from the canvas edge, and shrinks to stay inside it.</summary>
-    public const float CaptionWidth = 2f * SideInset;
+    /// <summary>A side button's caption uses the width up to the label inset from the canvas edge, and shrinks to stay inside it.</summary>
+    public const float CaptionWidth = 2f * (SideInset - UIFactory.LabelInset);
 
     /// <summary>Height of the first side button.</summary>
     public const float SideTop = 610f;

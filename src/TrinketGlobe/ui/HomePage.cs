@@ -183,6 +183,9 @@ public sealed partial class HomePage : Component
         AudioManager.Instance.IsMute = stages.IsMute();
         Vibration.Silenced = stages.NoVibration();
         TestPanel?.SetActive(false);
+
+        // The banner belongs to the level; on the home page it would sit over the chests.
+        Ads.KVATADManager.Instance?.HideBanner();
         ShowStage();
         Coins?.SetValue(stages.GetGoldCoin());
         LevelChest?.OnOpened += HandleChestClick;
@@ -200,8 +203,8 @@ public sealed partial class HomePage : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        // Desktop: Escape closes the front popup; the rating prompt, over the popups, is put off.
-        if (Engine.Input.WasKeyPressed(Key.Escape))
+        // Desktop: Escape (or the pad's B) closes the front popup; the rating prompt, over the popups, is put off.
+        if (GameKeys.Back(Engine.Input))
         {
             if (RatingPrompt is { IsShowing: true })
             {

@@ -5,100 +5,104 @@ using TrinketGlobe.Engine.UI;
 namespace TrinketGlobe.Screens;
 
 /// <summary>
-/// The new-pack popup's template. Its items are 3D and the board draws under the canvas, so the
-/// panel has a clear showcase window, and the backdrop stays clear (the tall panel hides the level).
+/// The new-pack popup's template: the standard frame with the whole window dimmed, the pack's name,
+/// a grid of cards where the pack's trinkets turn above their names, the pack bar and the button.
+/// The panel stays clear of the banner strip along the canvas's bottom.
 /// </summary>
 public static class NewPackTemplate
 {
     /// <summary>The panel's size.</summary>
-    public static readonly Vector2 PanelSize = new(960f, 1640f);
+    public static readonly Vector2 PanelSize = new(960f, 1500f);
 
-    /// <summary>The showcase window's size.</summary>
-    public static readonly Vector2 WindowSize = new(760f, 790f);
+    /// <summary>Cards per row.</summary>
+    public const int Columns = 3;
 
-    /// <summary>The window's centre below the panel's top.</summary>
-    public const float WindowY = 620f;
+    /// <summary>A card's size.</summary>
+    public static readonly Vector2 CardSize = new(272f, 262f);
 
-    /// <summary>The content area's top below the panel's top (the frame's margin under half the ribbon).</summary>
-    public const float BodyTop = PopupFrame.Margin + (PanelFactory.RibbonHeight * 0.5f);
+    /// <summary>The space between cards.</summary>
+    public const float CardGap = 20f;
 
-    /// <summary>How far below the window's middle the items gather, so their rows fill the window evenly.</summary>
-    public const float ShowcaseDrop = 80f;
+    /// <summary>The square at a card's top where its trinket turns.</summary>
+    public const float ModelBox = 166f;
 
-    /// <summary>How far in front of the camera the items stand.</summary>
+    /// <summary>The name's height under the trinket.</summary>
+    public const float NameHeight = 80f;
+
+    /// <summary>The pack name's centre below the content's top.</summary>
+    public const float PackNameY = 50f;
+
+    /// <summary>The grid's top below the content's top.</summary>
+    public const float GridTop = 104f;
+
+    /// <summary>How far in front of the camera the trinkets stand.</summary>
     public const float ItemDepth = 8f;
+
+    // Font Awesome: question, on a card until the pack opens.
+    private const int Question = 0xF128;
 
     /// <summary>The template.</summary>
     public static PopupPrefab Template() => new(nameof(PopupWidget.NEW_PACK_OPENED), parent =>
     {
         var layout = new PopupLayout("New Pack!", PanelSize) { Check = "Continue", Close = false };
-        var frame = PopupFrame.Build(parent, PopupWidget.NEW_PACK_OPENED, layout, Content);
-        var root = frame.GameObject;
-        root.GetComponent<Image>()!.Enabled = false;
-        var blocker = UIFactory.Stretched(root.Transform, "Blocker");
-        blocker.GameObject.AddComponent<Image>().Color = Color.Clear;
-        // Dim everything around the panel as other popups do; the showcase window alone stays clear.
-        var far = 4000f;
-        Dim(root.Transform, "DimTop", new Vector2(0f, -(PanelSize.Y + far) * 0.5f), new Vector2(far, far));
-        Dim(root.Transform, "DimBottom", new Vector2(0f, (PanelSize.Y + far) * 0.5f), new Vector2(far, far));
-        Dim(root.Transform, "DimLeft", new Vector2(-(PanelSize.X + far) * 0.5f, 0f), new Vector2(far, PanelSize.Y));
-        Dim(root.Transform, "DimRight", new Vector2((PanelSize.X + far) * 0.5f, 0f), new Vector2(far, PanelSize.Y));
-        blocker.Transform.SetAsFirstSibling();
-        return root;
+        return PopupFrame.Build(parent, PopupWidget.NEW_PACK_OPENED, layout, Content).GameObject;
     });
+
+    /// <summary>Where card <paramref name="index"/> of <paramref name="count"/> sits, its centre from the grid's top centre; a short last row is centred.</summary>
+    public static Vector2 CardAt(int index, int count)
+    {
+        var row = index / Columns;
+        var inRow = Math.Min(Columns, count - (row * Columns));
+        var column = index % Columns;
+        var x = (column - ((inRow - 1) * 0.5f)) * (CardSize.X + CardGap);
+        var y = (row * (CardSize.Y + CardGap)) + (CardSize.Y * 0.5f);
+        return new Vector2(x, y);
+    }
 
     private static void Content(RectTransform body)
     {
-        var panel = body.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
-        // The panel itself draws nothing: two cream bands and the window's rim stand for it.
-        var face = panel.GetComponent<Image>()!;
-        face.Color = Color.Clear;
-        face.OutlineWidth = 0f;
-        face.ShadowColor = Color.Clear;
-        var top = WindowY - (WindowSize.Y * 0.5f);
-        Band(panel, "Top", 0f, top);
-        Band(panel, "Bottom", WindowY + (WindowSize.Y * 0.5f), PanelSize.Y);
-        Band(panel, "Left", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, -1f);
-        Band(panel, "Right", top, WindowY + (WindowSize.Y * 0.5f), (PanelSize.X - WindowSize.X) * 0.5f, 1f);
-        // The items' rows stand above the point they gather round, so that point sits below the window's middle.
-        var window = UIFactory.Place(panel.Transform, "Showcase", new Vector2(0.5f, 0f), new Vector2(0f, WindowY + ShowcaseDrop), WindowSize);
-        foreach (var name in new[] { "Ribbon", "Content" })
-        {
-            panel.Transform.Find(name)?.SetAsLastSibling();
-        }
-
         var root = PopupParts.Root(body);
         var pack = root.AddComponent<NewPackOpened>();
-        pack.Showcase = window;
         pack.ItemDepth = ItemDepth;
         var t = body.Transform;
-        // The words and the bar sit in the band under the showcase, clear of the items.
-        var band = WindowY + (WindowSize.Y * 0.5f) - BodyTop;
+        pack.PackTitle = UIFactory.Label(PopupParts.At(t, "PackName", 0f, PackNameY, new Vector2(body.SizeDelta.X, 90f)), "", 72f,
+            Palette.RibbonEdge, localize: false);
+        pack.PackTitle.Wrap = false;
+
+        var rows = (NewPackOpened.Shown + Columns - 1) / Columns;
+        var gridHeight = (rows * CardSize.Y) + ((rows - 1) * CardGap);
+        var grid = PopupParts.At(t, "Grid", 0f, GridTop + (gridHeight * 0.5f), new Vector2(body.SizeDelta.X, gridHeight));
+        for (var i = 0; i < NewPackOpened.Shown; i++)
+        {
+            pack.Cards.Add(Card(grid, i));
+        }
+
+        // Drawn after the cards, so the trinkets turn in front of them.
+        pack.Models = UIFactory.Stretched(grid.Transform, "Models").GameObject.AddComponent<ModelView>();
+
+        var below = GridTop + gridHeight;
         var proccess = UIFactory.Stretched(t, "Proccess");
-        PopupParts.Body(proccess.Transform, "Tips", band + 90f, new Vector2(body.SizeDelta.X, 70f), "Unlocking a new pack...");
-        pack.UnPackedProgress = EndPopups.ProgressBar(proccess.Transform, band + 200f, body.SizeDelta.X);
+        PopupParts.Body(proccess.Transform, "Tips", below + 50f, new Vector2(body.SizeDelta.X, 64f), "Unlocking a new pack...");
+        pack.UnPackedProgress = EndPopups.ProgressBar(t, below + 140f, body.SizeDelta.X);
         var unpacked = UIFactory.Stretched(t, "UnPacked");
-        PopupParts.Body(unpacked.Transform, "Tips", band + 150f, new Vector2(body.SizeDelta.X, 120f), "New items unlocked!", 60f);
+        PopupParts.Body(unpacked.Transform, "Tips", below + 50f, new Vector2(body.SizeDelta.X, 64f), "New items unlocked!");
         unpacked.GameObject.SetActive(false);
         pack.Proccess = proccess.GameObject;
         pack.UnPacked = unpacked.GameObject;
     }
 
-    // Under the panel, so the ribbon's ends stay in front.
-    private static void Dim(Transform root, string name, Vector2 position, Vector2 size)
+    private static NewPackCard Card(RectTransform grid, int index)
     {
-        var rect = UIFactory.Centered(root, name, position, size);
-        UIFactory.Shape(rect, Color.Black.WithAlpha(GameEndPopUp.BackdropAlpha), 0f);
-        rect.Transform.SetAsFirstSibling();
-    }
-
-    private static void Band(RectTransform panel, string name, float fromY, float toY, float width = 0f, float side = 0f)
-    {
-        var w = width > 0f ? width : PanelSize.X;
-        var x = side * ((PanelSize.X - w) * 0.5f);
-        var rect = UIFactory.Place(panel.Transform, name, new Vector2(0.5f, 0f), new Vector2(x, (fromY + toY) * 0.5f), new Vector2(w, toY - fromY));
-        var radius = width > 0f ? 0f : PanelFactory.CornerRadius;
-        var image = UIFactory.Shape(rect, Palette.Panel, radius);
-        image.RaycastTarget = true;
+        var rect = UIFactory.Place(grid.Transform, "Card" + index, new Vector2(0.5f, 0f), CardAt(index, NewPackOpened.Shown), CardSize);
+        var face = UIFactory.Shape(rect, Palette.CardFace, 32f, 4f, Palette.PanelOutline);
+        face.GradientBottom = Palette.Panel;
+        var model = UIFactory.Place(rect.Transform, "Model", new Vector2(0.5f, 0f), new Vector2(0f, 12f + (ModelBox * 0.5f)), new Vector2(ModelBox, ModelBox));
+        var nameRect = UIFactory.Place(rect.Transform, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -8f - (NameHeight * 0.5f)),
+            new Vector2(CardSize.X - (2f * UIFactory.LabelInset), NameHeight));
+        var name = UIFactory.Label(nameRect, "", UIFactory.BodySize, Palette.TextOnLight, Fonts.Body, localize: false);
+        var mystery = UIFactory.Centered(model.Transform, "Mystery", Vector2.Zero, new Vector2(ModelBox * 0.6f, ModelBox * 0.6f));
+        UIFactory.Icon(mystery, Question, Palette.PanelOutline, 1f);
+        rect.GameObject.SetActive(false);
+        return new NewPackCard(rect, model, name, mystery.GameObject);
     }
 }

@@ -20,6 +20,9 @@ public static class Palette
     /// <summary>Panels and cards.</summary>
     public static readonly Color Panel = Color.FromHex("#FFF6E6");
 
+    /// <summary>A card inside a panel, a shade warmer than the panel.</summary>
+    public static readonly Color CardFace = Color.FromHex("#FDEBD0");
+
     /// <summary>The panel's outline.</summary>
     public static readonly Color PanelOutline = Color.FromHex("#E8C89A");
 

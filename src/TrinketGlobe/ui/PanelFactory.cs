@@ -43,7 +43,10 @@ public static class PanelFactory
         image.LipHeight = RibbonEdge;
         image.LipColor = Palette.RibbonEdge;
         image.ShadowColor = Palette.Shadow;
-        var label = UIFactory.Centered(rect.Transform, "Title", new Vector2(0f, -RibbonEdge * 0.5f), new Vector2(width - 80f, RibbonHeight - 20f));
+        // The title stays clear of the close button on the panel's top-right corner, and centred.
+        var closeReach = (PopupFrame.CloseSide * 0.8f) + UIFactory.LabelInset;
+        var label = UIFactory.Centered(rect.Transform, "Title", new Vector2(0f, -RibbonEdge * 0.5f),
+            new Vector2(panel.SizeDelta.X - (2f * closeReach), RibbonHeight - 20f));
         return UIFactory.OutlinedLabel(label, title, 72f, Palette.RibbonEdge);
     }
 

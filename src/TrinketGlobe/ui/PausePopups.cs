@@ -92,7 +92,9 @@ public static class PausePopups
             var disc = UIFactory.Shape(rect, Color.White, 110f, 6f, Palette.PanelOutline);
             disc.GradientBottom = Color.FromHex("#FFF1DC");
             UIFactory.Icon(UIFactory.Centered(rect.Transform, "Icon", Vector2.Zero, new Vector2(130f, 130f)), glyph, Palette.Of(ButtonStyle.Secondary).Face, 1f);
-            UIFactory.OutlinedLabel(PopupParts.At(rect.Transform, "Count", 80f, 190f, new Vector2(120f, 80f)), "x3", 56f, Palette.RibbonEdge, localize: false);
+            var badge = PopupParts.At(rect.Transform, "Count", 80f, 190f, new Vector2(120f, 80f));
+            UIFactory.Shape(badge, Palette.Of(ButtonStyle.Coin).Face, 40f, 5f, Color.White);
+            UIFactory.OutlinedLabel(UIFactory.Stretched(badge.Transform, "Label"), "x3", 52f, Palette.RibbonEdge, localize: false);
             exchange.icons[state] = rect.GameObject;
         }
 

@@ -27,6 +27,9 @@ public static class PopupFrame
     public static GameEndPopUp Build(Transform parent, PopupWidget kind, PopupLayout layout, Action<RectTransform>? content = null)
     {
         var root = UIFactory.Stretched(parent, kind.ToString());
+
+        // The dim covers the whole window, margins beside the portrait canvas included.
+        root.FillsWindow = true;
         var backdrop = root.GameObject.AddComponent<Image>();
         backdrop.Color = Palette.Backdrop;
         backdrop.RaycastTarget = true;

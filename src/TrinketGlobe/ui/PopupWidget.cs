@@ -61,4 +61,7 @@ public enum PopupWidget
 
     /// <summary>Confirm leaving a level.</summary>
     QUIT_LEVEL_CHECKED = 18,
+
+    /// <summary>The keys and pad buttons, opened from the settings.</summary>
+    KEYS_PAGE = 19,
 }

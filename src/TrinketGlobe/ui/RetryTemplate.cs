@@ -24,8 +24,12 @@ public static class RetryTemplate
 
     private static readonly Vector2 OfferSize = new(700f, 150f);
 
-    // Font Awesome: th (a grid of full slots).
-    private const int TrayIcon = 0xF00A;
+    // The full tray drawn small: its slots, each holding a trinket's colour.
+    private static readonly Color[] TrayColors =
+    [
+        Color.FromHex("#FF6B6B"), Color.FromHex("#FFD43B"), Color.FromHex("#51CF66"), Color.FromHex("#4DABF7"),
+        Color.FromHex("#CC5DE8"), Color.FromHex("#FF922B"), Color.FromHex("#F06595"),
+    ];
 
     /// <summary>A template for one loss.</summary>
     public static PopupPrefab Template(PopupWidget kind, RetryType type) => PopupFrame.Template(kind,
@@ -56,8 +60,15 @@ public static class RetryTemplate
         disc.GradientBottom = Palette.RibbonEdge;
         disc.LipHeight = ButtonFactory.LipHeight;
         disc.LipColor = Palette.RibbonEdge;
-        UIFactory.Icon(UIFactory.Centered(badge.Transform, "Glyph", Vector2.Zero, new Vector2(IconSide, IconSide) * 0.6f),
-            type == RetryType.TIMEOUT ? Icons.Clock : TrayIcon, Color.White, 1f);
+        var glyph = UIFactory.Centered(badge.Transform, "Glyph", Vector2.Zero, new Vector2(IconSide, IconSide) * 0.6f);
+        if (type == RetryType.TIMEOUT)
+        {
+            UIFactory.Icon(glyph, Icons.Clock, Color.White, 1f);
+        }
+        else
+        {
+            FullTray(glyph);
+        }
         UIFactory.Label(PopupParts.At(t, "Title", 0f, 520f, new Vector2(780f, 100f)),
             type == RetryType.TIMEOUT ? "The time is up!" : "No room left in the tray!", 60f, Palette.TextOnLight).Wrap = false;
         PopupParts.Body(t, "Information", 640f, new Vector2(780f, 110f),
@@ -105,5 +116,20 @@ public static class RetryTemplate
         warn.Stars = stars;
         warn.Information = PopupParts.Dynamic(t, "Information", 470f, new Vector2(760f, 180f), 48f);
         return warn;
+    }
+
+    private static void FullTray(RectTransform glyph)
+    {
+        var side = glyph.SizeDelta.X;
+        var bar = UIFactory.Centered(glyph.Transform, "Tray", Vector2.Zero, new Vector2(side * 1.45f, side * 0.56f));
+        UIFactory.Shape(bar, Color.FromHex("#F2C28B"), side * 0.08f, 4f, Color.White);
+        var slot = ((side * 1.45f) - 16f) / TrayColors.Length;
+        for (var i = 0; i < TrayColors.Length; i++)
+        {
+            var x = ((i - ((TrayColors.Length - 1) * 0.5f)) * slot);
+            var cell = UIFactory.Centered(bar.Transform, "Slot" + i, new Vector2(x, 0f), new Vector2(slot - 4f, side * 0.42f));
+            UIFactory.Shape(cell, Color.White, 6f);
+            UIFactory.Shape(UIFactory.Centered(cell.Transform, "Item", Vector2.Zero, new Vector2(slot * 0.62f, slot * 0.62f)), TrayColors[i], slot * 0.31f);
+        }
     }
 }

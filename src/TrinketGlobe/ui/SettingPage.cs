@@ -37,7 +37,7 @@ public sealed class SettingPage : Component
         }
     }
 
-    /// <summary>Every button of the page passes its item: "sound", "vibration", "contactus", "close".</summary>
+    /// <summary>Every button of the page passes its item: "sound", "vibration", "keys" (the keys page over the settings), "contactus", "close".</summary>
     public void Onclick(string item)
     {
         AudioManager.Instance.PlayNewSound(GameEndPopUp.ClickSound);
@@ -48,6 +48,9 @@ public sealed class SettingPage : Component
                 break;
             case "vibration":
                 HandleVibration();
+                break;
+            case "keys":
+                Engine.Scenes.FindObjectOfType<PopupManager>()?.PopUp(PopupWidget.KEYS_PAGE);
                 break;
             case "contactus":
                 SupportMail.Send(RatingSettings.Load().SupportEmail);

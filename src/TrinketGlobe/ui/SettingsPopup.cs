@@ -4,7 +4,7 @@ using TrinketGlobe.Engine.UI;
 
 namespace TrinketGlobe.Screens;
 
-/// <summary>The settings popup: a row per switch, the support mail button and the version line.</summary>
+/// <summary>The settings popup: a row per switch, the keys page and support mail buttons, and the version line.</summary>
 public static class SettingsPopup
 {
     /// <summary>The panel.</summary>
@@ -23,9 +23,12 @@ public static class SettingsPopup
     private static readonly Color Off = Color.FromHex("#F1DDBE");
 
     /// <summary>Adds the settings template to a scene's popup manager.</summary>
-    public static void AddTo(PopupManager manager) =>
+    public static void AddTo(PopupManager manager)
+    {
         manager.templates.Add(new Widget(PopupWidget.SETTING_PAGE,
             PopupFrame.Template(PopupWidget.SETTING_PAGE, new PopupLayout("Settings", PanelSize), Content)));
+        KeysPopup.AddTo(manager);
+    }
 
     private static void Content(RectTransform body)
     {
@@ -33,7 +36,9 @@ public static class SettingsPopup
         var t = body.Transform;
         page.soundToggle = Row(t, "Sound", 110f, Icons.VolumeUp, "Sound", () => page.Onclick("sound"));
         page.vibrationToggle = Row(t, "Vibration", 310f, PhoneIcon, "Vibration", () => page.Onclick("vibration"));
-        PopupParts.Wide(t, "ContactUs", 0f, 540f, new Vector2(600f, 150f), ButtonStyle.Secondary, "Contact us", MailIcon)
+        PopupParts.Wide(t, "Keys", -200f, 540f, new Vector2(370f, 150f), ButtonStyle.Secondary, "Keys", KeysPopup.KeyboardIcon)
+            .OnClick.AddListener(() => page.Onclick("keys"));
+        PopupParts.Wide(t, "ContactUs", 200f, 540f, new Vector2(370f, 150f), ButtonStyle.Secondary, "Contact us", MailIcon)
             .OnClick.AddListener(() => page.Onclick("contactus"));
         page.version = UIFactory.Label(PopupParts.At(t, "Version", 0f, 650f, new Vector2(600f, 60f)), "", UIFactory.SmallestSize,
             Palette.TextOnLight.WithAlpha(0.7f), Fonts.Body, localize: false);

@@ -23,6 +23,9 @@ public static class UIFactory
     /// <summary>The smallest text the game shows.</summary>
     public const float SmallestSize = 36f;
 
+    /// <summary>The least room, in reference pixels, between a label's letters and the edges of its box or the window.</summary>
+    public const float LabelInset = 12f;
+
     /// <summary>The outline of text on a button or ribbon.</summary>
     public const float TextOutline = 4f;
 
@@ -62,10 +65,12 @@ public static class UIFactory
         return rect;
     }
 
-    /// <summary>A full-area top-to-bottom gradient.</summary>
+    /// <summary>A full-area top-to-bottom gradient, carried out to the window's edges beside the canvas.</summary>
     public static Image Background(Transform parent, Color top, Color bottom)
     {
-        var image = Stretched(parent, "Background").GameObject.AddComponent<Image>();
+        var rect = Stretched(parent, "Background");
+        rect.FillsWindow = true;
+        var image = rect.GameObject.AddComponent<Image>();
         image.Color = top;
         image.GradientBottom = bottom;
         image.RaycastTarget = false;

@@ -11,15 +11,15 @@ public sealed class TextLayoutTests
     [Fact]
     public void Metrics_ReadAdvancesAndGlyphsFromTheFontFiles()
     {
-        var body = Load("DejaVuSans.ttf");
+        var body = Load("Quicksand-Medium.ttf");
         var icons = Load("FontAwesome.ttf");
 
         Assert.True(Comfortaa.Advance('W', 64) > Comfortaa.Advance('i', 64));
         Assert.Equal(Comfortaa.Advance('W', 64) * 2, Comfortaa.Advance('W', 128), 3);
-        Assert.True(body.HasGlyph('Ж'));
+        Assert.True("ßäöüãçéñ¿¡".All(c => body.HasGlyph(c)));
         Assert.False(Comfortaa.HasGlyph(Icons.Star));
         foreach (var icon in new[] { Icons.Coin, Icons.Heart, Icons.Star, Icons.Magnet, Icons.Clock, Icons.Lightbulb, Icons.Random,
-            Icons.Pause, Icons.Gear, Icons.Cart, Icons.Gift, Icons.Play, Icons.Lock, Icons.Check, Icons.Times, Icons.Plus, Icons.VideoCamera })
+            Icons.Pause, Icons.Gear, Icons.Cart, Icons.Gift, Icons.Play, Icons.Lock, Icons.Unlock, Icons.Check, Icons.Times, Icons.Plus, Icons.VideoCamera })
         {
             Assert.True(icons.HasGlyph(icon), $"icon U+{icon:X4} missing");
         }

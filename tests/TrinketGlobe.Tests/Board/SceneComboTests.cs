@@ -25,6 +25,48 @@ public sealed class SceneComboTests
     }
 
     [Fact]
+    public void Callout_PopsAtEachMerge_GrowingAndWarming_ThenLeavesWithTheCombo()
+    {
+        using var s = new SceneHarness(stage: 5);
+        var combo = ComboBar.Instance!;
+        var callout = combo.Callout!;
+        Assert.False(callout.GameObject.ActiveSelf);
+
+        combo.Combo();
+        s.Game.Frames(30);
+        Assert.True(callout.GameObject.ActiveSelf);
+        Assert.Equal("Combo x2", callout.label!.Value);
+        var small = callout.Transform.LocalScale.X;
+        var cool = callout.label.Color;
+
+        for (var i = 0; i < 8; i++)
+        {
+            combo.Combo();
+        }
+
+        s.Game.Frames(30);
+        Assert.Equal("Combo x10", callout.label.Value);
+        Assert.True(callout.Transform.LocalScale.X > small);
+        Assert.True(callout.label.Color.G < cool.G, "a higher combo is warmer (less green)");
+
+        s.Game.Frames(60 * 7);
+        Assert.Equal(1, combo.Amount);
+        s.Game.Frames(30);
+        Assert.False(callout.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 1f, MatchPanel.BurstSparks)]
+    [InlineData(3, 1.1f, MatchPanel.BurstSparks)]
+    [InlineData(6, 1.25f, MatchPanel.BurstSparks + (3 * MatchPanel.SparksPerCombo))]
+    [InlineData(20, 1.6f, MatchPanel.MaxBurstSparks)]
+    public void MergeSoundAndBurst_RiseWithTheCombo(int combo, float pitch, int sparks)
+    {
+        Assert.Equal(pitch, MatchPanel.MergePitch(combo), 3);
+        Assert.Equal(sparks, MatchPanel.BurstFor(combo));
+    }
+
+    [Fact]
     public void Window_DrainsBackToOne_AndAPauseFreezesTheBar()
     {
         using var s = new SceneHarness(stage: 5);

@@ -24,6 +24,24 @@ public sealed class ChestButtonTests
     }
 
     [Theory]
+    [InlineData(3, 5, "3/5")]
+    [InlineData(10, 5, "5/5")]
+    [InlineData(12, 10, "5/5")]
+    [InlineData(7, 10, "2/5")]
+    [InlineData(3, 15, "0/5")]
+    public void LevelChestCounter_CountsTheStagesMadeOutOfFive_CappedAtBothEnds(int stage, int chestLevel, string label)
+    {
+        using var game = new GameFixture();
+        StageManager.Instance.SetChestLevel(chestLevel);
+        var chest = Chest(game, ChestManager.ChestType.LEVEL);
+
+        chest.Indicator = stage;
+
+        Assert.Equal(label, chest.title!.Value);
+        Assert.Equal(stage >= chestLevel, chest.IsOpen);
+    }
+
+    [Theory]
     [InlineData(0, "0/1000", 0f, false)]
     [InlineData(999, "999/1000", 0.999f, false)]
     [InlineData(2350, "2350/1000", 1f, true)]
@@ -52,7 +70,7 @@ public sealed class ChestButtonTests
         chest.OnClick();
         Assert.Equal(10, StageManager.Instance.GetChestLevel());
         Assert.True(chest.IsOpen);
-        Assert.Equal("12/10", chest.title!.Value);
+        Assert.Equal("5/5", chest.title!.Value);
 
         chest.OnClick();
         Assert.Equal(15, StageManager.Instance.GetChestLevel());

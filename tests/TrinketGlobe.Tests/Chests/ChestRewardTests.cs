@@ -57,6 +57,10 @@ public sealed class ChestRewardTests
         Assert.Equal(Coins + (coins * times), StageManager.Instance.GetGoldCoin());
         if (watched)
         {
+            // The used claim leaves at once; nothing lingers to press while the reward flies home.
+            Assert.False(home.Claimable(ChestHome.AdClaim));
+            Assert.False(home.Claimable(ChestHome.NoThanks));
+            Assert.Null(home.World.Game.Engine.Scenes.Find(ChestHome.AdClaim) is { ActiveInHierarchy: true } shown ? shown : null);
             home.World.Until(() => home.Showing.Count == 0, 5f);
         }
         else

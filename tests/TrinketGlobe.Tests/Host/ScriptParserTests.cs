@@ -19,6 +19,12 @@ public sealed class ScriptParserTests
     [InlineData("[{\"swipe\": [0, 0, 10, 10, 1e308]}]", "step 0 (swipe)", "seconds from 0 to 86400")]
     [InlineData("[{\"key\": \"escape\"}]", "step 0 (key)", "a key name")]
     [InlineData("[{\"pause\": 1}]", "step 0 (pause)", "true or false")]
+    [InlineData("[{\"pad\": \"a\"}]", "step 0 (pad)", "a pad button (A, B, X, Y")]
+    [InlineData("[{\"pad\": 0}]", "step 0 (pad)", "a pad button")]
+    [InlineData("[{\"stick\": [\"up\", 0, 1, 1]}]", "step 0 (stick)", "[\"left\" or \"right\", x, y, seconds]")]
+    [InlineData("[{\"stick\": [\"left\", 1.5, 0, 1]}]", "step 0 (stick)", "x and y from -1 to 1")]
+    [InlineData("[{\"stick\": [\"right\", 0, 0, -1]}]", "step 0 (stick)", "seconds from 0 to 86400")]
+    [InlineData("[{\"stick\": [\"left\", 0, 1]}]", "step 0 (stick)", "seconds")]
     [InlineData("[{\"dump\": \"\"}]", "step 0 (dump)", "a file path")]
     [InlineData("[{\"screenshot\": \"shot.jpg\"}]", "step 0 (screenshot)", ".png")]
     [InlineData("[{\"ad\": \"maybe\"}]", "step 0 (ad)", "\"watch\", \"skip\"")]
@@ -39,13 +45,13 @@ public sealed class ScriptParserTests
             [
               {"wait": 86400}, {"tap": [540, 960]}, {"swipe": [0, 0, 100, 100, 0.5]}, {"key": "Escape"},
               {"pause": true}, {"dump": "state.json"}, {"screenshot": "shot.png"},
-              {"click": "Canvas/Play"}, {"tapItem": "*"}, {"ad": "watch"},
+              {"click": "Canvas/Play"}, {"tapItem": "*"}, {"ad": "watch"}, {"pad": "LeftShoulder"}, {"stick": ["right", -1, 0.5, 0.25]},
             ]
             """);
 
         Assert.Equal(
-            ["wait", "tap", "swipe", "key", "pause", "dump", "screenshot", "click", "tapItem", "ad"],
+            ["wait", "tap", "swipe", "key", "pause", "dump", "screenshot", "click", "tapItem", "ad", "pad", "stick"],
             steps.Select(s => s.Kind));
-        Assert.Equal(Enumerable.Range(0, 10), steps.Select(s => s.Index));
+        Assert.Equal(Enumerable.Range(0, 12), steps.Select(s => s.Index));
     }
 }

@@ -126,6 +126,22 @@ public sealed class TutorialTests
 
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void StageOne_TheBannerSitsAboveEveryItemOfTheLesson(int width, int height)
+    {
+        using var scene = new LevelScene(s => s.SetStage(0));
+        scene.Engine.Screen.Width = width;
+        scene.Engine.Screen.Height = height;
+        scene.Seconds(1.2f);
+
+        var banner = scene.Tutorial.Information!.GetComponent<RectTransform>()!.CanvasRect;
+        var highest = scene.Loose.Min(i => scene.Engine.UI.WorldToCanvas(i.Transform.Position).Y);
+        Assert.True(banner.Y + banner.Height < highest - 40f, "the banner (bottom " + (banner.Y + banner.Height) + ") covers the top row (" + highest + ")");
+        Assert.True(banner.Y > 240f, "the banner runs into the counters");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(1600, 900)]
     public void TheBanner_SitsAtTheSameCanvasPlace_AtAnyWindowSize(int width, int height)

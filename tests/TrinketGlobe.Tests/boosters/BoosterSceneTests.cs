@@ -22,6 +22,47 @@ public sealed class BoosterSceneTests
         Assert.Equal("LVL 6", bar.ShuffleProp.lockLabel!.Value);
     }
 
+    [Theory]
+    [InlineData("bar hint", 3, "Unlocks at level 4")]
+    [InlineData("bar shuffle", 4, "Unlocks at level 6")]
+    [InlineData("choice magnet", 14, "Unlocks at level 15")]
+    [InlineData("choice extra time", 14, "Unlocks at level 20")]
+    public void ALockedBooster_Pressed_ShakesAndSaysWhereItOpens_ThenTheTextGoes(string which, int stage, string said)
+    {
+        using var scene = new LevelScene(s => s.SetStage(stage - 1));
+        var bar = scene.Entity.propsManager!;
+        PropItem button;
+        if (which.StartsWith("choice", StringComparison.Ordinal))
+        {
+            scene.Popups.PopUp(PopupWidget.BOOSTERS_SELECT);
+            scene.Seconds(0.5f);
+            var select = scene.Content<BoostersSelect>(PopupWidget.BOOSTERS_SELECT);
+            button = which == "choice magnet" ? select.Magnet! : select.ExtraTime!;
+            select.OnSelect(which == "choice magnet" ? BoostersSelect.MagnetChoice : BoostersSelect.ExtraTimeChoice);
+        }
+        else
+        {
+            button = which == "bar hint" ? bar.hintProp! : bar.ShuffleProp!;
+            if (which == "bar hint")
+            {
+                bar.HintClick();
+            }
+            else
+            {
+                bar.ShuffleClick();
+            }
+        }
+
+        scene.Seconds(0.1f);
+        Assert.Equal(PropItemState.Locked, button.State);
+        Assert.True(button.LockTip!.ActiveSelf);
+        Assert.Equal(said, button.lockTip!.Value);
+        Assert.NotEqual(0f, button.Transform.LocalEulerAngles.Z, 1);
+        scene.Seconds(PropItem.LockTipSeconds);
+        Assert.False(button.LockTip.ActiveSelf);
+        Assert.Equal(0f, button.Transform.LocalEulerAngles.Z, 1);
+    }
+
     [Fact]
     public void HintBulb_WigglesWhileTheTrayCallsForIt_AndSettlesWhenItStops()
     {

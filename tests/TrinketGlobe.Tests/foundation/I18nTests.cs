@@ -79,7 +79,7 @@ public sealed class I18nTests
         }
 
         I18n.ForcedLanguage = "de";
-        Assert.Equal("LEVEL 7", I18n.Instance.__("LEVEL {0}", 7));
+        Assert.Equal("STUFE 7", I18n.Instance.__("LEVEL {0}", 7));
         Assert.Equal("Du verlierst <color=\"red\">1 Stern!</color>", I18n.Instance.__("You will lose <color=\"red\">{0} Stars!</color>", 1));
     }
 

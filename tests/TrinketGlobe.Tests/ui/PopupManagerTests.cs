@@ -42,6 +42,26 @@ public sealed class PopupManagerTests
         Assert.False(scene.Manager.IsPopup);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AtALandscapeWindow_ThePopupDimCoversTheMarginsBesideTheCanvas(int width, int height)
+    {
+        using var scene = new PopupScene();
+        scene.Game.Engine.Screen.Width = width;
+        scene.Game.Engine.Screen.Height = height;
+        var frame = scene.Show(PopupWidget.GAME_PAUSE);
+        var canvasLeft = scene.Game.Engine.UI.CanvasToScreen(Vector2.Zero).X;
+        Assert.True(canvasLeft > width / 4f, "the portrait canvas leaves margins at this shape");
+
+        Assert.True(frame.GetComponent<Image>()!.Alpha > 0.5f);
+        foreach (var corner in new[] { new Vector2(1f, 1f), new Vector2(width - 1f, 1f), new Vector2(1f, height - 1f), new Vector2(width - 1f, height - 1f) })
+        {
+            Assert.True(scene.Game.Engine.UI.Raycast(corner, out var hit), "nothing at " + corner);
+            Assert.Same(frame.GameObject, hit.Element);
+        }
+    }
+
     [Fact]
     public void PopUp_TwiceForOneKind_CreatesOnePopup_AndBringsItToTheFront()
     {

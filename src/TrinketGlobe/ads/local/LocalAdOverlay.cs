@@ -1,6 +1,7 @@
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Tweening;
 using TrinketGlobe.Engine.UI;
+using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Ads.Local;
 
@@ -32,16 +33,22 @@ public sealed class LocalAdOverlay : Component
     private GameObject _countdownPill = null!;
     private Button _close = null!;
     private Button _skip = null!;
+    private PopupMainButton _main = null!;
 
     /// <summary>The session drawn, or null.</summary>
     public LocalAdSession? Session => _session;
+
+    /// <summary>The overlay's root while a session shows (a dialog in front of everything), else null.</summary>
+    public GameObject? Showing => _session is null ? null : _root;
 
     /// <inheritdoc/>
     protected override void Awake()
     {
         AdUi.Canvas(GameObject, SortOrder);
         var root = AdUi.Stretch(Transform, "AdOverlay");
+        root.FillsWindow = true;
         _root = root.GameObject;
+        _main = _root.AddComponent<PopupMainButton>();
         var backdrop = AdUi.Image(root, Color.FromHex("#8E5BE8"));
         backdrop.GradientBottom = Color.FromHex("#FFB8D9");
 
@@ -67,9 +74,8 @@ public sealed class LocalAdOverlay : Component
         _progress.FillMethod = FillMethod.Horizontal;
 
         var hint = AdUi.Rect(root.Transform, "Hint", 90f, 1560f, 900f, 70f);
-        _hint = AdUi.Fitted(AdUi.Label(hint, "", 40f, Color.White, Fonts.Body), 40f);
-        _hint.OutlineWidth = AdLook.TextOutline;
-        _hint.OutlineColor = AdLook.VideoEdge;
+        // Plain dark text: an outline this thin blurs at small window sizes.
+        _hint = AdUi.Fitted(AdUi.Label(hint, "", 40f, AdLook.VideoEdge, Fonts.Body), 40f);
 
         _skip = AdUi.Button(root.Transform, "Skip", 290f, 1660f, 500f, 130f, AdLook.Secondary, AdLook.SecondaryEdge, Icons.Times, "Skip");
         _skip.OnClick.AddListener(() => _session?.Finish(watched: false));
@@ -178,6 +184,7 @@ public sealed class LocalAdOverlay : Component
         var rewarded = session.Kind == LocalAdKind.Rewarded;
         _progress.FillAmount = session.Progress;
         _close.GameObject.SetActive(session.CanClose);
+        _main.Main = session.CanClose ? _close : null;
         _skip.GameObject.SetActive(rewarded && !session.Earned);
         _countdownPill.SetActive(!session.CanClose);
         _countdown.Value = AdUi.Tr(rewarded ? "Reward in {0}" : "Close in {0}", session.SecondsLeft);

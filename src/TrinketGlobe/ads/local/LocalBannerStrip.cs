@@ -42,20 +42,35 @@ public sealed class LocalBannerStrip : Component
         _disc = AdUi.Image(disc, AdLook.CoinGold, 56f);
         _icon = AdUi.Icon(AdUi.Rect(disc.Transform, "Icon", 22f, 22f, 68f, 68f), Icons.Gift, Color.White);
 
-        var tag = AdUi.Rect(strip.Transform, "Tag", 156f, 16f, 150f, 44f);
-        AdUi.Image(tag, AdLook.VideoEdge, 22f);
-        AdUi.Label(tag, AdUi.Tr("Ad"), 32f, Color.White);
+        // The "Ad" tag sits on the hero disc's corner, so the title has the strip's whole height.
+        var tag = AdUi.Rect(strip.Transform, "Tag", 4f, 4f, 160f, 44f);
+        var tagFace = AdUi.Image(tag, AdLook.VideoEdge, 22f);
+        tagFace.OutlineWidth = 3f;
+        tagFace.OutlineColor = Color.White;
+        AdUi.Fitted(AdUi.Label(tag, AdUi.Tr("Ad"), 32f, Color.White), 32f).Wrap = false;
 
-        // Room for two lines: the title and its call to action run long in some languages.
-        _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 156f, 60f, 580f, 84f), "", 44f, AdLook.TextOnLight);
+        // Two lines, the title over its call to action, clear of the frame above and below.
+        _title = AdUi.Label(AdUi.Rect(strip.Transform, "Title", 176f, 18f, 568f, Height - 36f), "", 44f, AdLook.TextOnLight);
         _title.HorizontalAlignment = HorizontalAlignment.Left;
         _title.BestFit = true;
         _title.MaxSize = 44f;
         _title.MinSize = 32f;
 
         var open = AdUi.Button(strip.Transform, "Open", 760f, 24f, 290f, 96f, AdLook.Primary, AdLook.PrimaryEdge, Icons.Cart, "Open");
-        open.OnClick.AddListener(() => LocalAdNetwork.Banner?.Click());
+        open.OnClick.AddListener(OpenOffer);
         _strip.SetActive(false);
+    }
+
+    // Every house ad leads to the shop, where its boosters, coins and lives are: the press lands there.
+    private static void OpenOffer()
+    {
+        if (LocalAdNetwork.Banner is not { IsVisible: true } banner)
+        {
+            return;
+        }
+
+        banner.Click();
+        Screens.UBusEvent.Dispatch(Screens.UBusEventType.POPUP_SHOP);
     }
 
     /// <inheritdoc/>
@@ -66,7 +81,7 @@ public sealed class LocalBannerStrip : Component
         if (visible && !ReferenceEquals(banner, _shown))
         {
             var ad = HouseAd.Of(_loads++);
-            _title.Value = AdUi.Tr(ad.Title) + " " + AdUi.Tr(ad.Action);
+            _title.Value = AdUi.Tr(ad.Title) + "\n" + AdUi.Tr(ad.Action);
             _icon.Icon = ad.Hero;
             _disc.Color = ad.HeroColor;
         }

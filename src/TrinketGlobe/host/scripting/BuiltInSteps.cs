@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace TrinketGlobe.Host.Scripting;
 
-/// <summary>The steps the host carries out itself: time, keys, pointer, pause, dumps and screenshots.</summary>
+/// <summary>The steps the host carries out itself: time, keys, pointer, the virtual pad, pause, dumps and screenshots.</summary>
 internal static class BuiltInSteps
 {
     private const string PointShape = "[x, y]";
@@ -21,6 +21,7 @@ internal static class BuiltInSteps
         ScriptSteps.Register("release", ScriptArgs.Check(a => ScriptArgs.Flag(a)), Release);
         ScriptSteps.Register("swipe", ScriptArgs.Check(a => ReadSwipe(a)), Swipe);
         ScriptSteps.Register("screenshot", ScriptArgs.Check(a => PngPath(a)), Screenshot);
+        PadSteps.Register();
     }
 
     private static IEnumerable Wait(ScriptContext context, JsonElement argument)

@@ -4,7 +4,7 @@ using TrinketGlobe.Screens;
 
 namespace TrinketGlobe.Host.Scripting;
 
-/// <summary>The game's members of the state dump: progress, popups showing and clickable buttons.</summary>
+/// <summary>The game's members of the state dump: progress, popups showing, clickable buttons and the one the keys or pad focus.</summary>
 internal static class GameStateDump
 {
     public static void Register()
@@ -17,6 +17,7 @@ internal static class GameStateDump
         StateDump.Add("boosters", static _ => Boosters(StageManager.Instance));
         StateDump.Add("popups", static e => Popups(e));
         StateDump.Add("buttons", static e => e.UI.ActiveButtons());
+        StateDump.Add("focus", static e => e.Scenes.FindObjectOfType<ButtonFocus>()?.Focused?.GameObject.Path);
     }
 
     private static Dictionary<string, int> Boosters(StageManager stages) => new()

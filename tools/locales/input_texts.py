@@ -1,0 +1,31 @@
+"""Texts of the keys page (keyboard and gamepad); make_locales.py adds them to TEXTS."""
+
+# key: (de, fr, es, pt)
+INPUT_TEXTS = {
+    "Keys": ("Tasten", "Touches", "Teclas", "Teclas"),
+    "Keyboard": ("Tastatur", "Clavier", "Teclado", "Teclado"),
+    "Gamepad": ("Gamepad", "Manette", "Mando", "Controle"),
+    "Turn the ball": ("Kugel drehen", "Tourner la boule", "Girar la bola", "Girar a bola"),
+    "Next item": ("Nächstes Objekt", "Objet suivant", "Objeto siguiente", "Próximo objeto"),
+    "Previous item": ("Voriges Objekt", "Objet précédent", "Objeto anterior", "Objeto anterior"),
+    "Move the cursor": ("Zeiger bewegen", "Bouger le curseur", "Mover el cursor", "Mover o cursor"),
+    "Pick the item": ("Objekt nehmen", "Prendre l'objet", "Coger el objeto", "Pegar o objeto"),
+    "Next button": ("Nächster Knopf", "Bouton suivant", "Botón siguiente", "Próximo botão"),
+    "Press the button": ("Knopf drücken", "Appuyer le bouton", "Pulsar el botón", "Apertar o botão"),
+    "Back": ("Zurück", "Retour", "Atrás", "Voltar"),
+    "Pause": ("Pause", "Pause", "Pausa", "Pausar"),
+    "Arrow keys": ("Pfeiltasten", "Flèches", "Flechas", "Setas"),
+    "Left stick": ("Linker Stick", "Stick gauche", "Stick izquierdo", "Analógico esquerdo"),
+    "Right stick": ("Rechter Stick", "Stick droit", "Stick derecho", "Analógico direito"),
+    "D-pad": ("Steuerkreuz", "Croix", "Cruceta", "Direcional"),
+    "Tab": ("Tab", "Tab", "Tab", "Tab"),
+    "Shift+Tab": ("Umschalt+Tab", "Maj+Tab", "Mayús+Tab", "Shift+Tab"),
+    "Space": ("Leertaste", "Espace", "Espacio", "Espaço"),
+    "Enter": ("Eingabe", "Entrée", "Intro", "Enter"),
+    "Esc": ("Esc", "Échap", "Esc", "Esc"),
+    "Start": ("Start", "Start", "Start", "Start"),
+    "LB": ("LB", "LB", "LB", "LB"),
+    "RB": ("RB", "RB", "RB", "RB"),
+    "Gamepad connected: {0}": ("Gamepad verbunden: {0}", "Manette branchée : {0}", "Mando conectado: {0}", "Controle conectado: {0}"),
+    "No gamepad connected": ("Kein Gamepad verbunden", "Aucune manette branchée", "Ningún mando conectado", "Nenhum controle conectado"),
+}
