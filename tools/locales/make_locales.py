@@ -125,7 +125,7 @@ TEXTS = {
     "Rate us": ("Bewerte uns", "Notez-nous", "Valóranos", "Avalie-nos"),
     "Sound": ("Ton", "Son", "Sonido", "Som"),
     "Vibration": ("Vibration", "Vibration", "Vibración", "Vibração"),
-    "Contact us": ("Kontakt", "Nous contacter", "Contáctanos", "Fale conosco"),
+    "Contact us": ("Kontakt", "Contact", "Contáctanos", "Fale conosco"),
     "Claim x2": ("x2 holen", "Obtenir x2", "Obtener x2", "Pegar x2"),
     "Lucky Gift": ("Glücksgeschenk", "Cadeau chance", "Regalo de la suerte", "Presente da sorte"),
 }

@@ -43,6 +43,10 @@ public static class KeysPopup
         ("Pause", "Esc", "Start"),
     ];
 
+    // Room a key cap's name keeps from the cap's rim, and the smallest it shrinks to.
+    private const float CapPadding = 16f;
+    private const float CapMinTextSize = 30f;
+
     private const float ActionX = -250f;
     private const float ActionWidth = 400f;
     private const float KeyX = 80f;
@@ -98,7 +102,13 @@ public static class KeysPopup
         face.LipHeight = 6f;
         face.LipColor = Palette.PanelOutline;
         // Letters and digits on the pad and keys read the same in every language.
-        var label = UIFactory.Label(UIFactory.Stretched(cap.Transform, "Label"), text, UIFactory.BodySize, Palette.TextOnLight, localize: text.Length > 1 && text != "–");
+        var inner = UIFactory.Centered(cap.Transform, "Label", Vector2.Zero, CapSize - new Vector2(2f * CapPadding, 0f));
+        var label = UIFactory.Label(inner, text, UIFactory.BodySize, Palette.TextOnLight, localize: text.Length > 1 && text != "–");
         label.Wrap = false;
+
+        // Long names ("Linker Stick") shrink to the cap instead of touching its rim.
+        label.BestFit = true;
+        label.MaxSize = UIFactory.BodySize;
+        label.MinSize = CapMinTextSize;
     }
 }
