@@ -16,25 +16,37 @@ That keeps roughly 6.5-8 s per triple in hand at difficulty 0: enough to win wit
 tight enough that wandering costs the level.
 
 Groups: a level draws from the groups unlocked before it. A new pack is presented on a win only
-where the pack progress reaches 1 (stages 2, 4, 10, 20, 30, 40, 50, 70, 90); with five groups the
-unlocks sit at stages 2 (Food), 4 (Life), 10 (Text) and 20 (Locks). "Locks" never stands alone and
-never holds more than 8 triples.
+where the pack progress reaches 1 (stages 2, 4, 10, 20, 30, 40, 50, 70, 90; never above 90); the
+unlocks sit at stages 2 (Food), 4 (Life), 10 (Text), 20 (Locks), 30 (Toys), 40 (Ocean), 50 (Sports)
+and 70 (Music). A fresh pack shows up in the very next level, and from stage 31 on, in about two of
+three of the 20 levels after it opened (until the next one opens). "Locks" never stands alone and never holds more than 8
+triples; no entry asks for more triples than its group has kinds (a kind would come twice), even
+with the 12 triples the difficulty may add.
+
+250 records, so that the wrap-around (which replays from the eleventh record) starts at stage 251.
+Records up to stage 30 come out as they did with five groups: the extra draws start after it.
 """
 import json
 import math
 import os
 import random
 
-GROUPS = ["Animals", "Food", "Life", "Text", "Locks"]
-UNLOCKS = {2: "Food", 4: "Life", 10: "Text", 20: "Locks"}
-RECORDS = 150
+GROUPS = ["Animals", "Food", "Life", "Text", "Locks", "Toys", "Ocean", "Sports", "Music"]
+UNLOCKS = {2: "Food", 4: "Life", 10: "Text", 20: "Locks", 30: "Toys", 40: "Ocean", 50: "Sports", 70: "Music"}
+RECORDS = 250
 LOCKS_CAP = 8
 EARLY = [3, 4, 6, 8, 10, 12, 14, 17, 20]  # stages 1-9
 MAX_TRIPLES = 65
+TUNED_MORE = 12  # the most the difficulty adds to a record
 PER_GROUP = 18
 SEED = 20240611
+FRESH_FROM = 31  # from here the newest pack is favoured until the next one opens
+FRESH_ODDS = 0.65
+FRESH_SPAN = 20  # ... for at most this many stages after it opened
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Json", "level", "level.json")
+RESOURCES = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources")
+OUT = os.path.join(RESOURCES, "Json", "level", "level.json")
+ITEMS = os.path.join(RESOURCES, "Prefab", "items")
 
 
 def fill_amount(stage):
@@ -94,8 +106,12 @@ def duration(stage, q):
     return float(round(15 + 0.5 * q))
 
 
+def unlocked_at(stage):
+    return ["Animals"] + [g for s, g in sorted(UNLOCKS.items()) if s < stage]
+
+
 def groups_for(stage, q, rng):
-    unlocked = ["Animals"] + [g for s, g in sorted(UNLOCKS.items()) if s < stage]
+    unlocked = unlocked_at(stage)
     if stage == 1:
         return ["Animals"]
     if stage == 2:
@@ -106,6 +122,9 @@ def groups_for(stage, q, rng):
         want = min(len(unlocked), max(rng.choice([2, 3, 3, 4]), math.ceil(q / PER_GROUP)))
     newest = [g for s, g in sorted(UNLOCKS.items()) if s == stage - 1]
     chosen = list(newest)  # a fresh pack shows up in the very next level
+    opened, fresh = max((s, g) for s, g in UNLOCKS.items() if s < stage) if stage > 2 else (0, "")
+    if not chosen and stage >= FRESH_FROM and stage - opened <= FRESH_SPAN and rng.random() < FRESH_ODDS:
+        chosen = [fresh]
     pool = [g for g in unlocked if g not in chosen]
     rng.shuffle(pool)
     chosen += pool[: max(0, want - len(chosen))]
@@ -114,15 +133,28 @@ def groups_for(stage, q, rng):
     return sorted(chosen, key=GROUPS.index)
 
 
+def kinds(group):
+    return sum(1 for f in os.listdir(os.path.join(ITEMS, group)) if f.endswith(".json"))
+
+
 def main():
     for s in UNLOCKS:
-        assert fill_amount(s) == 1.0, s
+        assert fill_amount(s) == 1.0 and s <= 90, s
+    assert list(UNLOCKS) == sorted(UNLOCKS)
+    sizes = {g: kinds(g) for g in GROUPS}
     rng = random.Random(SEED)
     records = []
     for stage in range(1, RECORDS + 1):
         q = triples(stage)
         names = groups_for(stage, q, rng)
         shares = allocate(q, names)
+        # The difficulty may add up to TUNED_MORE triples from stage 10 on; a share larger than its
+        # group would repeat kinds, so bring in the largest group left until even that total fits.
+        most = min(MAX_TRIPLES, q + TUNED_MORE) if stage >= 10 else q
+        while any(k > sizes[n] for n, k in zip(names, allocate(most, names))):
+            spare = [g for g in GROUPS if g not in names and g in unlocked_at(stage)]
+            names = sorted(names + [max(spare, key=lambda g: sizes[g])], key=GROUPS.index)
+            shares = allocate(q, names)
         records.append({
             "stage": stage,
             "duration": duration(stage, q),

@@ -8,6 +8,7 @@ from ad_texts import AD_TEXTS
 from input_texts import INPUT_TEXTS
 from item_names import ITEM_TEXTS
 from level_texts import LEVEL_TEXTS
+from pack_texts import PACK_TEXTS
 from shop_texts import SHOP_TEXTS
 
 LOSE_BOTH = "You will lose your\n<color=\"red\">UFO Rush</color> and <color=\"red\">{0} Stars!</color>"
@@ -135,6 +136,7 @@ TEXTS.update(SHOP_TEXTS)
 TEXTS.update(AD_TEXTS)
 TEXTS.update(INPUT_TEXTS)
 TEXTS.update(ITEM_TEXTS)
+TEXTS.update(PACK_TEXTS)
 
 LANGS = ["en", "de", "fr", "es", "pt"]
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "TrinketGlobe", "Resources", "Locales")

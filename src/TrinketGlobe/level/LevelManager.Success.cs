@@ -44,6 +44,9 @@ public sealed partial class LevelManager
     public void HandleFinished()
     {
         var stage = StageManager.Instance.Stage;
+
+        // The stage won is the one before; its stars are final once the time left has been counted.
+        StageManager.Instance.SetStageStars(stage - 1, MonoUtils.StarReward);
         if (stage == HintGiftStage)
         {
             GameAnalytics.PropsObtain(stage, nameof(RewardType.HINT), StartingGift, "init");

@@ -64,6 +64,7 @@ public static class HomeScene
         manager.templates.AddRange(LivesPopups.Templates());
         ChestPopups.AddTo(manager);
         SettingsPopup.AddTo(manager);
+        JourneyPopup.AddTo(manager);
 
         var page = scene.CreateObject("HomePage").AddComponent<HomePage>();
         page.popupMananger = manager;

@@ -60,7 +60,22 @@ public static class HomeButtons
         var rateCaption = UIFactory.Place(rate.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(CaptionWidth, 60f));
         UIFactory.OutlinedLabel(rateCaption, "Rate us", UIFactory.BodySize, Palette.Of(ButtonStyle.Coin).Lip).Wrap = false;
         page.RateButton = rate.GameObject;
+        Journey(root, page);
         page.CrossPromoContainer = UIFactory.Place(root, "CrossPromo", new Vector2(1f, 0f), new Vector2(-SideInset, ThirdSide), new Vector2(SideButton, SideButton));
+    }
+
+    /// <summary>Height of the journey button's centre, between the chests.</summary>
+    public const float JourneyY = ChestY - 40f;
+
+    // Font Awesome: folded map.
+    private const int MapIcon = 0xF279;
+
+    private static void Journey(Transform root, HomePage page)
+    {
+        var rect = UIFactory.Place(root, "Journey", new Vector2(0.5f, 0f), new Vector2(0f, JourneyY), new Vector2(SideButton, SideButton));
+        ButtonFactory.Round(rect, ButtonStyle.Secondary, MapIcon).OnClick.AddListener(() => page.Popup("journey"));
+        var caption = UIFactory.Place(rect.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(SideButton + 40f, 60f));
+        UIFactory.OutlinedLabel(caption, "Journey", UIFactory.BodySize, Palette.Of(ButtonStyle.Secondary).Lip).Wrap = false;
     }
 
     private static ChestManager Chest(Transform root, string name, float x, ChestManager.ChestType type, ChestArt.Look look, Color fill)

@@ -33,6 +33,9 @@ public sealed partial class HomePage
             case "setting":
                 Popup(PopupWidget.SETTING_PAGE);
                 break;
+            case "journey":
+                Popup(PopupWidget.JOURNEY);
+                break;
             case "store":
                 popupMananger?.PopUp(PopupWidget.SHOPPING, animation: false);
                 break;

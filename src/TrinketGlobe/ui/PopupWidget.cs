@@ -64,4 +64,7 @@ public enum PopupWidget
 
     /// <summary>The keys and pad buttons, opened from the settings.</summary>
     KEYS_PAGE = 19,
+
+    /// <summary>The road of levels behind and ahead.</summary>
+    JOURNEY = 20,
 }

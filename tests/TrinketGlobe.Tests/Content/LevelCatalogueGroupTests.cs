@@ -57,6 +57,26 @@ public sealed class LevelCatalogueGroupTests
         Assert.True(kinds >= mostTriples, $"group '{group}' has {kinds} kinds; a level asks for {mostTriples} distinct ones");
     }
 
+    [Fact]
+    public void EveryTunedRecord_StillFitsItsGroups_AtTheHighestDifficulty()
+    {
+        using var game = new GameFixture();
+        var kinds = ItemContent.Groups().ToDictionary(g => g, g => ItemContent.KindNames(game.Engine, g).Count);
+        var most = int.Parse(LevelDifficulty.Instance.Gradients[^1].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
+        var levels = StageManager.Instance.levels;
+
+        var over = new List<string>();
+        for (var i = LevelDifficulty.UntunedUpToStage; i < levels.Count; i++)
+        {
+            // The tuned clone: the total raised by the most the difficulty adds, spread again.
+            var tuned = new Level { items = [.. levels[i].items!.Select(e => new CatalogMeta { catalog = e.catalog })] };
+            tuned.quantity = Math.Min(LevelDifficulty.MaxQuantity, levels[i].quantity + most);
+            over.AddRange(tuned.items!.Where(e => e.quantity > kinds[e.catalog]).Select(e => $"stage {i + 1}: {e.quantity} of {e.catalog}"));
+        }
+
+        Assert.True(over.Count == 0, "entries asking for more kinds than their group has: " + string.Join(", ", over));
+    }
+
     [Theory]
     [MemberData(nameof(UnlockedGroups))]
     public void UnlockedGroup_HasKindsForTheNewPackDisplay(string group)

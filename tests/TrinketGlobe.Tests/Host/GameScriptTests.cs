@@ -23,9 +23,9 @@ public sealed class GameScriptTests
         }
 
         Assert.Equal(0, d.GetProperty("popups").GetArrayLength());
-        // The lives and coin pills, play, the shop, the chests, the settings and rate on the sides.
+        // The lives and coin pills, play, the shop, the chests and the journey between them, the settings and rate on the sides.
         var buttons = d.GetProperty("buttons").EnumerateArray().Select(static b => b.GetString()).ToList();
-        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/LevelChest", "HomeCanvas/Lives", "HomeCanvas/Play", "HomeCanvas/Rate", "HomeCanvas/Setting", "HomeCanvas/Shop", "HomeCanvas/StarChest"],
+        Assert.Equal(["HomeCanvas/Coins/Plus", "HomeCanvas/Journey", "HomeCanvas/LevelChest", "HomeCanvas/Lives", "HomeCanvas/Play", "HomeCanvas/Rate", "HomeCanvas/Setting", "HomeCanvas/Shop", "HomeCanvas/StarChest"],
             buttons.Order(StringComparer.Ordinal));
         Assert.True(File.Exists(Path.Combine(run.File("data"), "log.txt")));
     }

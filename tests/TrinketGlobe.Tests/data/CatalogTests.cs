@@ -1,11 +1,15 @@
 using TrinketGlobe.Data;
 using TrinketGlobe.Foundation;
+using TrinketGlobe.LevelPlay;
 
 namespace TrinketGlobe.Tests.Data;
 
 public sealed class CatalogTests
 {
-    private static readonly string[] Groups = ["Animals", "Food", "Life", "Text", "Locks"];
+    // The groups in the order they open: Animals from the start, then one at each unlock stage.
+    private static readonly string[] Groups = ["Animals", "Food", "Life", "Text", "Locks", "Toys", "Ocean", "Sports", "Music"];
+    private static readonly int[] UnlockStages = [2, 4, 10, 20, 30, 40, 50, 70];
+    private const int LeastRecords = 250;
 
     [Fact]
     public void ShippedCatalogue_IsValidContent()
@@ -15,32 +19,41 @@ public sealed class CatalogTests
         Assert.Null(store.CatalogError);
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Contains("refused", StringComparison.Ordinal));
         var levels = store.levels;
-        Assert.True(levels.Count >= 120);
+        Assert.True(levels.Count >= LeastRecords, $"{levels.Count} records");
 
         var first = levels[0];
         Assert.Equal(3, first.quantity);
         Assert.Single(first.items!);
 
-        var unlockStages = new List<int>();
+        var unlocks = new List<(int Stage, string Pack)>();
         var seen = new HashSet<string> { first.items![0].catalog };
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
+            var stage = i + 1;
+            Assert.InRange(level.quantity, 1, LevelDifficulty.MaxQuantity);
             Assert.Equal(level.quantity, level.items!.Sum(e => e.quantity));
+            Assert.All(level.items!, e => Assert.True(e.quantity > 0, $"stage {stage}: an empty {e.catalog} entry"));
             Assert.All(level.items!, e => Assert.Contains(e.catalog, Groups));
             Assert.All(level.items!.Where(Level.IsLocks), e => Assert.InRange(e.quantity, 0, Level.LocksCap));
             Assert.Contains(level.items!, e => !Level.IsLocks(e));
-            Assert.All(level.items!, e => Assert.Contains(e.catalog, seen));
+
+            // A record plays only groups whose pack a win at an earlier stage has opened.
+            Assert.All(level.items!, e => Assert.True(seen.Contains(e.catalog), $"stage {stage} plays {e.catalog} before it opens"));
             if (level.unlock is { } pack)
             {
-                unlockStages.Add(i + 1);
-                Assert.Equal(1f, Utils.GetfillAmount(i + 1));
+                unlocks.Add((stage, pack));
+                Assert.Equal(1f, Utils.GetfillAmount(stage));
+                // A win that leads past the last presenting stage shows no pack, so none may open there.
+                Assert.InRange(stage + 1, 2, LevelManager.LastPackStage);
                 Assert.DoesNotContain(pack, seen);
                 seen.Add(pack);
             }
         }
 
-        Assert.Equal([2, 4, 10, 20], unlockStages);
+        // Every group but the first opens exactly once, in order, at stages that rise.
+        Assert.Equal(UnlockStages, unlocks.Select(u => u.Stage));
+        Assert.Equal(Groups.Skip(1), unlocks.Select(u => u.Pack));
     }
 
     [Theory]

@@ -13,7 +13,8 @@ public sealed class HomeGlobeTests
     [InlineData(3, "Animals,Food")]
     [InlineData(10, "Animals,Food,Life")]
     [InlineData(11, "Animals,Food,Life,Text")]
-    [InlineData(40, "Animals,Food,Life,Text,Locks")]
+    [InlineData(40, "Animals,Food,Life,Text,Locks,Toys")]
+    [InlineData(71, "Animals,Food,Life,Text,Locks,Toys,Ocean,Sports,Music")]
     public void UnlockedGroups_AreTheFirstStagesAndEachPackOfAStageWon(int stage, string groups)
     {
         using var game = new GameFixture();
