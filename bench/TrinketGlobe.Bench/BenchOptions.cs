@@ -1,7 +1,7 @@
 namespace TrinketGlobe.Bench;
 
 /// <summary>The benchmark's command line.</summary>
-internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnlyList<(int Width, int Height)> Windows, int StartupRuns, int LevelStage = 0)
+internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnlyList<(int Width, int Height)> Windows, int StartupRuns, int LevelStage = 0, bool Scale = false, string? Executable = null)
 {
     /// <summary>The window sizes measured by a bare <c>--window</c>.</summary>
     public static readonly (int Width, int Height)[] DefaultWindows = [(540, 960), (1080, 1920)];
@@ -19,6 +19,8 @@ internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnl
         var threads = 1;
         var startup = 0;
         var level = 0;
+        var scale = false;
+        string? executable = null;
         var windows = new List<(int, int)>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -60,8 +62,15 @@ internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnl
                 case "--startup":
                     startup = 5;
                     break;
+                case "--scale":
+                    scale = true;
+                    break;
+                case "--exe" when i + 1 < args.Length:
+                    executable = Path.GetFullPath(args[i + 1]);
+                    i++;
+                    break;
                 default:
-                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads [N], --window [WxH], --level [STAGE], --startup [RUNS]");
+                    output.WriteLine($"unknown option {args[i]}; use --frames N, --items N, --threads [N], --window [WxH], --level [STAGE], --startup [RUNS], --exe PUBLISHED, --scale");
                     return null;
             }
         }
@@ -71,7 +80,7 @@ internal sealed record BenchOptions(int Frames, int Threads, int Items, IReadOnl
             windows.AddRange(DefaultWindows);
         }
 
-        return new BenchOptions(frames, threads, items, windows, startup, level);
+        return new BenchOptions(frames, threads, items, windows, startup, level, scale, executable);
     }
 
     private static bool TryParseSize(string text, out (int Width, int Height) size)

@@ -3,7 +3,8 @@ namespace TrinketGlobe.Bench;
 /// <summary>
 /// The benchmark: frame costs, allocations and frames per second of the showcase board headless;
 /// with --window the same board drawn in a real window; with --startup the game process's start-up
-/// time and memory. Headless runs also play the game's full board.
+/// time, memory and phases (of a published build with --exe); with --scale how the cost grows with
+/// the board. Headless runs also play the game's full board.
 /// </summary>
 internal static class Program
 {
@@ -19,6 +20,12 @@ internal static class Program
         if (options.StartupRuns > 0)
         {
             return new StartupScenario(options, output).Run();
+        }
+
+        if (options.Scale)
+        {
+            new ScalingScenario(options, output).Run();
+            return 0;
         }
 
         if (options.Windows.Count > 0)

@@ -20,10 +20,10 @@ internal sealed class ShowcaseBoard
     private Vector3 _axis = Vector3.UnitX;
     private int _frame;
 
-    public ShowcaseBoard(EngineContext engine, int items)
+    public ShowcaseBoard(EngineContext engine, int items, float radius = ShowcaseScene.BallRadius)
     {
         Engine = engine;
-        Ball = ShowcaseScene.BuildBoard(engine, items);
+        Ball = ShowcaseScene.BuildBoard(engine, items, radius);
     }
 
     public EngineContext Engine { get; }

@@ -33,8 +33,11 @@ public static class ShowcaseScene
     /// <summary>Builds the scene's objects into a scene being loaded.</summary>
     public static void Build(Scene scene) => BuildBoard(scene.Engine, ItemCount);
 
-    /// <summary>Builds the camera, the ball and <paramref name="count"/> items; answers the ball.</summary>
-    public static SphereContainer BuildBoard(EngineContext engine, int count)
+    /// <summary>
+    /// Builds the camera, the ball and <paramref name="count"/> items; answers the ball. A larger
+    /// <paramref name="radius"/> (default <see cref="BallRadius"/>) keeps a larger heap as densely packed.
+    /// </summary>
+    public static SphereContainer BuildBoard(EngineContext engine, int count, float radius = BallRadius)
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, 20f);
@@ -46,8 +49,8 @@ public static class ShowcaseScene
         var ballObject = engine.CreateObject("Ball");
         ballObject.Transform.Position = BallCenter;
         var container = ballObject.AddComponent<SphereContainer>();
-        container.Radius = BallRadius;
-        ballObject.AddComponent<GlassBall>().Radius = BallRadius + 0.12f;
+        container.Radius = radius;
+        ballObject.AddComponent<GlassBall>().Radius = radius + 0.12f;
         ballObject.AddComponent<ShowcaseBall>();
 
         var templates = new ItemTemplateLoader(engine).LoadGroup(SampleFolder);
@@ -57,20 +60,20 @@ public static class ShowcaseScene
         }
         else
         {
-            PourItems(engine, ballObject.Transform, templates, count);
+            PourItems(engine, ballObject.Transform, templates, count, radius);
         }
 
         ShowcaseStrip.Build(engine);
         return container;
     }
 
-    private static void PourItems(EngineContext engine, Transform ball, List<ItemTemplate> templates, int count)
+    private static void PourItems(EngineContext engine, Transform ball, List<ItemTemplate> templates, int count, float radius)
     {
         var random = new Random(7);
         for (var i = 0; i < count; i++)
         {
             var item = templates[i % templates.Count].Instantiate(engine, ball);
-            item.Transform.LocalPosition = RandomPointInBall(random, BallRadius - 0.7f);
+            item.Transform.LocalPosition = RandomPointInBall(random, radius - 0.7f);
             item.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(
                 random.NextSingle() * MathF.Tau, random.NextSingle() * MathF.Tau, random.NextSingle() * MathF.Tau);
             item.AddComponent<Rigidbody>();

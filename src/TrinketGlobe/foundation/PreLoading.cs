@@ -6,8 +6,8 @@ using TrinketGlobe.Engine.UI;
 namespace TrinketGlobe.Foundation;
 
 /// <summary>
-/// The loading scene's start-up: counts the app start, prepares the item templates and loads the
-/// home scene in the background while <see cref="progressImage"/> fills.
+/// The loading scene's start-up: counts the app start, starts preparing the item templates on
+/// worker threads and loads the home scene in the background while <see cref="progressImage"/> fills.
 /// </summary>
 public sealed class PreLoading : Component
 {
@@ -21,8 +21,9 @@ public sealed class PreLoading : Component
     public Image? progressImage;
 
     /// <summary>
-    /// Prepares the item templates before the home scene loads, so the first level starts without
-    /// loading them; the loading scene hands in the item generator's. Null: nothing to prepare.
+    /// Starts preparing the item templates without waiting for them, so the home page comes up at
+    /// once and the first level finds them ready; the loading scene hands in the item generator's.
+    /// Null: nothing to prepare.
     /// </summary>
     public Action? PrebuildTemplates { get; set; }
 
@@ -59,9 +60,9 @@ public sealed class PreLoading : Component
 
     private IEnumerator LoadHome()
     {
+        // One frame first, so the bar shows before any loading work.
         yield return null;
         PrebuildTemplates?.Invoke();
-        yield return null;
         Loading = Engine.Scenes.LoadSceneAsync(HomeScene);
         Loading.AllowSceneActivation = false;
         while (!Loading.IsDone)

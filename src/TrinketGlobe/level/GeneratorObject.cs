@@ -34,6 +34,7 @@ public sealed partial class GeneratorObject
     private readonly EngineContext _engine;
     private readonly ItemTemplateLoader _loader;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
+    private TemplatePreparation? _preparation;
 
     static GeneratorObject() => GameServices.OnReset(static () => _instance = null);
 
@@ -55,19 +56,25 @@ public sealed partial class GeneratorObject
     /// <summary>Loads the common groups and those of the current stage, so the first level starts at once.</summary>
     public void Prebuild()
     {
-        foreach (var group in PrebuiltGroups)
+        foreach (var group in FirstGroups())
         {
             Prebuild(group);
         }
-
-        if (StageManager.Instance.CurrentStage?.items is { } entries)
-        {
-            foreach (var entry in entries)
-            {
-                Prebuild(entry.catalog);
-            }
-        }
     }
+
+    /// <summary>
+    /// Starts parsing the common groups and those of the current stage on worker threads and returns
+    /// at once; a group asked for later waits only for its own rest. Start-up calls this so the home
+    /// page need not wait for templates the board needs.
+    /// </summary>
+    public void BeginPrebuild()
+    {
+        var folders = FirstGroups().Where(g => !string.IsNullOrWhiteSpace(g) && !_loaded.Contains(g)).Select(g => ItemPath + g);
+        _preparation = TemplatePreparation.Start(_engine, folders);
+    }
+
+    /// <summary>True when no group started by <see cref="BeginPrebuild"/> is still being parsed.</summary>
+    public bool PrebuildDone => _preparation?.IsDone ?? true;
 
     /// <summary>Loads one group unless it is loaded already; a group without templates is logged once.</summary>
     public void Prebuild(string catalog)
@@ -77,7 +84,8 @@ public sealed partial class GeneratorObject
             return;
         }
 
-        var templates = string.IsNullOrWhiteSpace(catalog) ? [] : _loader.LoadGroup(ItemPath + catalog);
+        var templates = string.IsNullOrWhiteSpace(catalog) ? [] :
+            _preparation?.Take(ItemPath + catalog) ?? _loader.LoadGroup(ItemPath + catalog);
         foreach (var template in templates)
         {
             Bucket(catalog, template);
@@ -87,6 +95,17 @@ public sealed partial class GeneratorObject
         {
             _engine.Log.Warn("Item group '" + catalog + "' has no templates under " + ItemPath + catalog);
         }
+    }
+
+    private IEnumerable<string> FirstGroups()
+    {
+        var groups = new List<string>(PrebuiltGroups);
+        if (StageManager.Instance.CurrentStage?.items is { } entries)
+        {
+            groups.AddRange(entries.Select(static e => e.catalog));
+        }
+
+        return groups.Distinct(StringComparer.Ordinal);
     }
 
     /// <summary>Appends a template to a group's list, creating the list on first use.</summary>

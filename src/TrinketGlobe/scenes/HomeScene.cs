@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.UI;
@@ -15,6 +16,9 @@ public static class HomeScene
 {
     /// <summary>The scene's registered name.</summary>
     public const string Name = PreLoading.HomeScene;
+
+    /// <summary>Loading work done in one frame before the loading bar gets a frame to show.</summary>
+    public static readonly TimeSpan PrepareFrameBudget = TimeSpan.FromMilliseconds(12);
 
     /// <summary>Where the ball's centre sits, from the top middle of the canvas.</summary>
     public static readonly Vector2 GlobeCentre = new(0f, 850f);
@@ -93,7 +97,11 @@ public static class HomeScene
         ButtonFocus.Build(root, manager, page.RatingPrompt, canvas.GameObject, playButton);
     }
 
-    /// <summary>Loads the home scene's fonts and sounds over a few frames, so it opens without a stall.</summary>
+    /// <summary>
+    /// Loads the home scene's fonts and sounds, handing back a frame only once
+    /// <see cref="PrepareFrameBudget"/> has passed, so the bar keeps moving in a window (whose frames
+    /// keep the display's pace) without a frame for each small file.
+    /// </summary>
     public static IEnumerable<float> Prepare()
     {
         var engine = GameServices.Engine;
@@ -101,16 +109,17 @@ public static class HomeScene
         var clips = engine.Resources.List(AudioManager.soundPath.TrimEnd('/'));
         var total = fonts.Length + clips.Count;
         var done = 0;
-        foreach (var font in fonts)
+        var since = Stopwatch.GetTimestamp();
+        foreach (var load in fonts.Select(f => (Action)(() => engine.UI.Fonts.Get(f)))
+            .Concat(clips.Select(c => (Action)(() => engine.Audio.Load(c)))))
         {
-            engine.UI.Fonts.Get(font);
-            yield return (float)++done / total;
-        }
-
-        foreach (var clip in clips)
-        {
-            engine.Audio.Load(clip);
-            yield return (float)++done / total;
+            load();
+            done++;
+            if (Stopwatch.GetElapsedTime(since) >= PrepareFrameBudget && done < total)
+            {
+                yield return (float)done / total;
+                since = Stopwatch.GetTimestamp();
+            }
         }
     }
 

@@ -44,7 +44,7 @@ public static class LoadingScene
 
         var loader = scene.CreateObject("PreLoading").AddComponent<PreLoading>();
         loader.progressImage = fill;
-        loader.PrebuildTemplates = static () => GeneratorObject.Instance.Prebuild();
+        loader.PrebuildTemplates = static () => GeneratorObject.Instance.BeginPrebuild();
         loader.ConnectAdManager = reader => ads.StageCallee = () => reader();
     }
 }

@@ -115,7 +115,7 @@ public sealed class JourneyPage : Component
             var text = view.NoteText.GameObject.GetComponent<RectTransform>()!;
             var starRoom = stop.Stars is null ? 0f : JourneyPopup.NoteStarRoom;
             text.AnchoredPosition = new Vector2(starRoom * 0.5f, 0f);
-            text.SizeDelta = new Vector2(JourneyPopup.PillSize.X - 40f - starRoom, text.SizeDelta.Y);
+            text.SizeDelta = new Vector2(JourneyPopup.PillSize.X - 64f - starRoom, text.SizeDelta.Y);
             view.Note.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(noteSide * offset, 0f);
         }
 

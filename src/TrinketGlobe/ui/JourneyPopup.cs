@@ -37,6 +37,10 @@ public static class JourneyPopup
     /// <summary>The gap between chips.</summary>
     public const float ChipGap = 14f;
 
+    // Room a chip's name keeps from the chip's edge, and the smallest a shrunk text gets.
+    private const float ChipPadding = 22f;
+    private const float MinTextSize = 26f;
+
     /// <summary>Chips in the footer: the soonest packs to come (the later ones show as the player nears them).</summary>
     public const int ChipsPerRow = 4;
 
@@ -119,6 +123,7 @@ public static class JourneyPopup
         var noteText = UIFactory.Label(UIFactory.Place(note.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(26f, 0f), new Vector2(PillSize.X - 90f, PillSize.Y - 12f)),
             "", 40f, Palette.TextOnLight, Fonts.Title, localize: false);
         noteText.Wrap = false;
+        Shrink(noteText, 40f);
 
         var pack = UIFactory.Place(rect.Transform, "Pack", new Vector2(0.5f, 0.5f), Vector2.Zero, PackPillSize);
         var packFace = UIFactory.Shape(pack, Palette.Coin, PackPillSize.Y * 0.5f);
@@ -141,6 +146,14 @@ public static class JourneyPopup
         };
     }
 
+    // A long name in another language shrinks to its box rather than touching the edge.
+    private static void Shrink(Text text, float size)
+    {
+        text.BestFit = true;
+        text.MaxSize = size;
+        text.MinSize = MinTextSize;
+    }
+
     private static JourneyChipView Chip(Transform parent, int index, float top)
     {
         var row = index / ChipsPerRow;
@@ -149,8 +162,9 @@ public static class JourneyPopup
         var face = UIFactory.Shape(rect, Color.White, 28f, 4f, Palette.PanelOutline);
         face.GradientBottom = Color.FromHex("#FFF1DC");
         UIFactory.Icon(PopupParts.At(rect.Transform, "Gift", 0f, 34f, new Vector2(44f, 44f)), Icons.Gift, Palette.CoinRim, 1f);
-        var name = UIFactory.Label(PopupParts.At(rect.Transform, "Name", 0f, 80f, new Vector2(ChipSize.X - 20f, 48f)), "", 38f, Palette.TextOnLight, Fonts.Title, localize: false);
+        var name = UIFactory.Label(PopupParts.At(rect.Transform, "Name", 0f, 80f, new Vector2(ChipSize.X - (2f * ChipPadding), 48f)), "", 38f, Palette.TextOnLight, Fonts.Title, localize: false);
         name.Wrap = false;
+        Shrink(name, 38f);
         var stage = UIFactory.Label(PopupParts.At(rect.Transform, "Stage", 0f, 120f, new Vector2(ChipSize.X - 20f, 40f)), "", UIFactory.SmallestSize, Palette.RibbonEdge, Fonts.Body, localize: false);
         stage.Wrap = false;
         rect.GameObject.SetActive(false);

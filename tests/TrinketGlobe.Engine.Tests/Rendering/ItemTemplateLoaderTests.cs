@@ -127,6 +127,29 @@ public sealed class ItemTemplateLoaderTests : IDisposable
     }
 
     [Fact]
+    public void Preparation_HandsEachStartedGroupOverOnce_InNameOrder_LoggingBadFilesOnTake()
+    {
+        foreach (var name in new[] { "Kite", "Bell", "Anchor", "Drum" })
+        {
+            Write(name, Good);
+        }
+
+        Write("Cracked", """{ "parts": [ """);
+        using var f = new EngineFixture(new EngineOptions { ResourceRoot = _root });
+
+        var preparation = TemplatePreparation.Start(f.Engine, ["Prefab/items/Test", "Prefab/items/Test", "Prefab/items/None"]);
+
+        Assert.True(preparation.Holds("Prefab/items/Test"));
+        Assert.DoesNotContain(f.LogLines.Lines, l => l.Contains("Cracked", StringComparison.Ordinal));
+        Assert.Equal(["Anchor", "Bell", "Drum", "Kite"], preparation.Take("Prefab/items/Test")!.Select(t => t.Name));
+        Assert.Single(f.LogLines.Lines, l => l.Contains("Prefab/items/Test/Cracked", StringComparison.Ordinal));
+        Assert.Null(preparation.Take("Prefab/items/Test"));
+        Assert.Empty(preparation.Take("Prefab/items/None")!);
+        Assert.Null(preparation.Take("Prefab/items/Other"));
+        Assert.True(preparation.IsDone);
+    }
+
+    [Fact]
     public void ShippedSamples_AllLoadWithinTheTriangleBudget()
     {
         var resources = Path.Combine(AppContext.BaseDirectory, "../../../../../src/TrinketGlobe/Resources");

@@ -40,7 +40,7 @@ internal static class ItemContent
     /// A kind's English display name, the key of its name in the translation tables: the file name with
     /// a space before each inner capital or digit ("SpinningTop" is "Spinning Top", "Number2" is "Number 2").
     /// </summary>
-    public static string DisplayName(string kind) => Regex.Replace(kind, "(?<=[a-z])(?=[A-Z0-9])|(?<=[0-9])(?=[A-Z])", " ");
+    public static string DisplayName(string kind) => TrinketGlobe.Screens.ItemNames.Kind(kind);
 
     /// <summary>The kinds a group folder holds, by file name.</summary>
     public static IReadOnlyList<string> KindNames(EngineContext engine, string group) =>

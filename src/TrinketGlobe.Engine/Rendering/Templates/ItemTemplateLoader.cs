@@ -31,20 +31,8 @@ public sealed class ItemTemplateLoader
     /// <summary>Creates a loader reading from the engine's resources.</summary>
     public ItemTemplateLoader(EngineContext engine) => _engine = engine;
 
-    /// <summary>Every good template in a folder such as "Prefab/items/Animals", in name order.</summary>
-    public List<ItemTemplate> LoadGroup(string folder)
-    {
-        var result = new List<ItemTemplate>();
-        foreach (var path in _engine.Resources.List(folder))
-        {
-            if (Load(path) is { } template)
-            {
-                result.Add(template);
-            }
-        }
-
-        return result;
-    }
+    /// <summary>Every good template in a folder such as "Prefab/items/Animals", in name order, parsed on worker threads.</summary>
+    public List<ItemTemplate> LoadGroup(string folder) => TemplatePreparation.Start(_engine, [folder]).Take(folder) ?? [];
 
     /// <summary>The template at a resource path, or null (logged) when it is missing or malformed.</summary>
     public ItemTemplate? Load(string path)
