@@ -14,8 +14,12 @@ internal sealed class FrameLoop
     private readonly FrameClock? _clock;
     private readonly ReplayRecorder? _recorder;
 
-    public FrameLoop(EngineContext engine, IPlatform platform, ScriptRunner? script, FrameClock? clock = null, ReplayRecorder? recorder = null)
+    // A bot told to play on until stopped is stopped by closing the game: a normal end.
+    private readonly bool _closingEndsScript;
+
+    public FrameLoop(EngineContext engine, IPlatform platform, ScriptRunner? script, FrameClock? clock = null, ReplayRecorder? recorder = null, bool closingEndsScript = false)
     {
+        _closingEndsScript = closingEndsScript;
         _engine = engine;
         _platform = platform;
         _script = script;
@@ -69,7 +73,7 @@ internal sealed class FrameLoop
             _platform.EndFrame();
         }
 
-        if (_script is { State: ScriptRunState.Running })
+        if (_script is { State: ScriptRunState.Running } && !_closingEndsScript)
         {
             var where = _script.Current?.Label ?? "step 0";
             _engine.Log.Error("Script " + where + " failed: the game closed before the script ended");

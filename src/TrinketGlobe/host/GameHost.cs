@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.Text.Json;
 using TrinketGlobe.Engine;
 using TrinketGlobe.Engine.Diagnostics;
 using TrinketGlobe.Engine.Platform;
+using TrinketGlobe.Host.Bot;
 using TrinketGlobe.Host.Replays;
 using TrinketGlobe.Host.Scripting;
 using TrinketGlobe.Scenes;
@@ -62,6 +64,15 @@ public sealed class GameHost
                 return ExitCodes.Usage;
             }
         }
+
+        if (_options.BotLevels is { } levels)
+        {
+            // The bot is a script of one step: the same 60 Hz game time, the real mouse ignored.
+            var argument = levels == 0 ? JsonSerializer.SerializeToElement(BotSession.PlayAll) : JsonSerializer.SerializeToElement(levels);
+            script = [new ScriptStep(0, "bot", argument)];
+        }
+
+        BotSession.Options = new BotOptions { TapDelay = _options.BotDelay, ScanDelay = _options.BotScan, LogPath = _options.BotLog };
 
         Replay? replay = null;
         if (_options.ReplayPath is { } replayPath)
@@ -127,6 +138,7 @@ public sealed class GameHost
             return ExitCodes.Usage;
         }
 
+        BotSession.Seed = seed;
         engine.Log.Info("Seed " + seed + " (repeat with --seed " + seed + "); data folder " + engine.Options.DataDirectory);
         // A replay plays on the window it was given, never on a remembered one.
         var game = new GameOptions(replay is null ? _options.Stage : null, _options.Language, seed, _options.Headless,
@@ -154,7 +166,7 @@ public sealed class GameHost
             using var recorder = new ReplayRecorder(engine, clock, Path.Combine(dataDirectory, ReplayFolder.Name), seed);
             engine.Scenes.LoadScene(first);
             var runner = script is null ? null : new ScriptRunner(script, new ScriptContext(engine, platform as IScreenCapture));
-            return RunFrames(engine, new FrameLoop(engine, platform, runner, clock, recorder), recorder);
+            return RunFrames(engine, new FrameLoop(engine, platform, runner, clock, recorder, closingEndsScript: _options.BotLevels == 0), recorder);
         }
         finally
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using System.Text.RegularExpressions;
 using TrinketGlobe.Data;
+using TrinketGlobe.Host.Bot;
 
 namespace TrinketGlobe.Host;
 
@@ -67,18 +68,57 @@ public sealed partial class HostCommandLine
         HelpName = "NAME",
     };
 
+    private readonly Option<int?> Bot = new("--bot")
+    {
+        Description = "Let the bot play level after level from the stored stage: N levels, or until the game closes or the lives run out",
+        HelpName = "N",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = ParseBotLevels,
+    };
+
+    private readonly Option<float> BotDelay = new("--bot-delay")
+    {
+        Description = "Seconds the bot waits before each tap (0 to 60; default 0.6)",
+        HelpName = "SECONDS",
+        DefaultValueFactory = _ => BotOptions.DefaultTapDelay,
+        CustomParser = r => ParseSeconds(r, "--bot-delay"),
+    };
+
+    private readonly Option<float> BotScan = new("--bot-scan")
+    {
+        Description = "Seconds more the bot waits per item in view (0 to 60; default 0)",
+        HelpName = "SECONDS",
+        CustomParser = r => ParseSeconds(r, "--bot-scan"),
+    };
+
+    private readonly Option<string?> BotLog = new("--bot-log")
+    {
+        Description = "Append one JSON line per level the bot plays to this file",
+        HelpName = "FILE",
+    };
+
     /// <summary>Builds the command line; <paramref name="run"/> gets the read options and answers the exit status.</summary>
     public HostCommandLine(Func<HostOptions, int> run)
     {
         Root = new RootCommand("Trinket Globe: turn the glass ball, tap the trinkets, match three of a kind.")
         {
-            DataDir, Seed, Headless, Script, Replay, Window, Stage, Lang, Scene,
+            DataDir, Seed, Headless, Script, Replay, Window, Stage, Lang, Scene, Bot, BotDelay, BotScan, BotLog,
         };
         Root.Validators.Add(result =>
         {
             if (result.GetResult(Replay) is not null && result.GetResult(Script) is not null)
             {
                 result.AddError("--replay and --script cannot be used together");
+            }
+
+            if (result.GetResult(Replay) is not null && result.GetResult(Bot) is not null)
+            {
+                result.AddError("--replay and --bot cannot be used together");
+            }
+
+            if (result.GetResult(Bot) is not null && result.GetResult(Script) is not null)
+            {
+                result.AddError("--bot and --script cannot be used together; a script plays a level with the step {\"bot\": \"play\"}");
             }
         });
         Root.SetAction(result => run(Read(result)));
@@ -103,7 +143,41 @@ public sealed partial class HostCommandLine
         Stage = result.GetValue(Stage),
         Language = result.GetValue(Lang),
         Scene = result.GetValue(Scene),
+        BotLevels = result.GetResult(Bot) is null ? null : result.GetValue(Bot) ?? 0,
+        BotDelay = result.GetValue(BotDelay),
+        BotScan = result.GetValue(BotScan),
+        BotLog = result.GetValue(BotLog),
     };
+
+    // No number: no limit (0).
+    private static int? ParseBotLevels(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+        {
+            return 0;
+        }
+
+        var text = result.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels >= 1)
+        {
+            return levels;
+        }
+
+        result.AddError("--bot expects a number of levels from 1, or nothing to play on until stopped; got '" + text + "'");
+        return null;
+    }
+
+    private static float ParseSeconds(ArgumentResult result, string option)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds is >= 0f and <= BotOptions.MaxDelay)
+        {
+            return seconds;
+        }
+
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{option} expects seconds from 0 to {BotOptions.MaxDelay}; got '{text}'"));
+        return 0f;
+    }
 
     private static WindowSize ParseWindow(ArgumentResult result)
     {

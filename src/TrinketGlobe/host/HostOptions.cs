@@ -32,4 +32,16 @@ public sealed record HostOptions
 
     /// <summary>The registered scene to open first (--scene), or null for the game's first scene.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Levels the bot plays (--bot N): 0 until stopped or out of lives; null when the bot does not play.</summary>
+    public int? BotLevels { get; init; }
+
+    /// <summary>Seconds the bot waits before each tap (--bot-delay).</summary>
+    public float BotDelay { get; init; } = Bot.BotOptions.DefaultTapDelay;
+
+    /// <summary>Seconds more the bot waits per item in view (--bot-scan).</summary>
+    public float BotScan { get; init; }
+
+    /// <summary>The bot's JSON-lines log of levels played (--bot-log), or null.</summary>
+    public string? BotLog { get; init; }
 }

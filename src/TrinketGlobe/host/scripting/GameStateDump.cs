@@ -39,7 +39,7 @@ internal static class GameStateDump
 
     // Every popup showing, back to front in the loaded scenes' hierarchy: a popup manager's by its kind,
     // a dialog outside the managers (the rating prompt, the checkout, the catalogue error) by its object name.
-    private static List<string> Popups(EngineContext engine)
+    internal static List<string> Popups(EngineContext engine)
     {
         var kinds = new Dictionary<GameObject, PopupWidget>();
         foreach (var manager in engine.Scenes.FindObjectsOfType<PopupManager>())

@@ -19,6 +19,7 @@ public static class ScriptSteps
         Declare("click", ScriptArgs.Check(a => ScriptArgs.Text(a, "a button's object path")));
         Declare("tapItem", ScriptArgs.Check(a => ScriptArgs.Text(a, "an item kind or \"*\"")));
         Declare("ad", ScriptArgs.Check(a => ScriptArgs.OneOf(a, "watch", "skip")));
+        Register("bot", Bot.BotSession.Check, Bot.BotSession.Run);
     }
 
     /// <summary>The kinds the parser accepts, sorted.</summary>
