@@ -61,6 +61,8 @@ public static class InGameScene
         var glass = ball.AddComponent<GlassBall>();
         glass.Radius = GlassRadius;
         glass.ShadowColor = BallShadow;
+        glass.SeatDepth = GlassStand.Lip;
+        glass.SeatLean = StandTilt;
         var stand = engine.CreateObject("Stand", ball.Transform);
         stand.Transform.LocalEulerAngles = new Vector3(StandTilt, 0f, 0f);
         stand.AddComponent<MeshRenderer>().Mesh = GlassStand.Build(GlassRadius, StandFoot, Palette.StandWood, Palette.StandBand);

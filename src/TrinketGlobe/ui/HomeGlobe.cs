@@ -34,6 +34,9 @@ public sealed class HomeGlobe : Component
     /// <summary>How far the stand's foot reaches under the ball, in radii.</summary>
     public const float StandFoot = 0.3f;
 
+    /// <summary>The rim's bright band, in radii: 13 reference pixels on the 560-pixel ball.</summary>
+    public const float RimBand = 0.046f;
+
     /// <summary>The stand leans toward the camera by this many degrees, so its rings read as rings.</summary>
     public const float StandTilt = 10f;
 
@@ -90,6 +93,9 @@ public sealed class HomeGlobe : Component
         glass.ShadowColor = Palette.Shadow.WithAlpha(0.3f);
         glass.ShadowOffset = new Vector2(0f, -1f - StandFoot);
         glass.ShadowSize = new Vector2(0.95f, 0.14f);
+        glass.SeatDepth = GlassStand.Lip;
+        glass.SeatLean = StandTilt;
+        glass.RimBand = RimBand;
         var stand = Engine.CreateObject("Stand", ball.Transform);
         stand.Transform.LocalEulerAngles = new Vector3(StandTilt, 0f, 0f);
         stand.AddComponent<MeshRenderer>().Mesh = GlassStand.Build(Radius, StandFoot, Palette.StandWood, Palette.StandBand);
