@@ -44,6 +44,25 @@ public sealed class BotTests
     }
 
     [Fact]
+    public void ALongLevelsInterstitial_IsClosedWithItsButton_AndTheLevelWon()
+    {
+        // At a slow pace stage 20 lasts long enough for the merge interstitial; the bot closes it as a finger would.
+        using var run = new HostRun();
+
+        var status = run.Run(["--headless", "--bot", "1", "--bot-delay", "1.2", "--stage", "20", "--seed", "1", "--bot-log", run.File("bot.jsonl")]);
+
+        Assert.True(status == ExitCodes.Success, run.Errors);
+        Assert.Equal("won", Assert.Single(Levels(run)).GetProperty("outcome").GetString());
+        var shows = File.ReadLines(run.File("data/analytics.jsonl")).Count(l => l.Contains("\"event_type\":\"show\"", StringComparison.Ordinal) && l.Contains("\"ad_type\":\"inter\"", StringComparison.Ordinal));
+        Assert.True(shows > 0, "no interstitial showed");
+
+        // Closed through the pointer, the ad is part of the recorded input: the level replays to the same end.
+        var replay = Assert.Single(Directory.GetFiles(run.File("data/replays")));
+        Assert.Equal(ExitCodes.Success, run.Run(["--headless", "--replay", replay]));
+        Assert.Contains("replay matches", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void BotN_PlaysNLevelsOneAfterAnother_ThroughTheHomePage()
     {
         // Stage 4's win goes back to the home page; the bot presses play there for stage 5.

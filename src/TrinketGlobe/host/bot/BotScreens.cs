@@ -59,6 +59,9 @@ internal static class BotScreens
             : null;
     }
 
+    // The ad overlay's close button, at the end of its object path.
+    private const string AdCloseButton = "AdOverlay/Close";
+
     /// <summary>
     /// The screen point of the button that answers what shows now (the top popup, or the home page's
     /// play button), or null when there is nothing to press yet. Also closes an ad overlay.
@@ -68,9 +71,10 @@ internal static class BotScreens
         pressed = null;
         if (LocalAdNetwork.Showing is { } ad)
         {
-            // An interstitial closes at once; the bot never asks for a video.
-            ad.Finish(watched: false);
-            return null;
+            // An interstitial is closed as a player closes it, with its close button once that shows;
+            // the bot never asks for a video.
+            pressed = ad.CanClose ? engine.UI.ActiveButtons().FirstOrDefault(b => b.EndsWith(AdCloseButton, StringComparison.Ordinal)) : null;
+            return pressed is not null && BotInput.TryButtonPoint(engine, pressed, out var close) ? close : null;
         }
 
         var popups = Showing(engine);
