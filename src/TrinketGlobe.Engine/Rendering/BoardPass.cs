@@ -48,6 +48,7 @@ internal sealed partial class BoardPass : IRenderPass
     private float _maxX;
     private float _maxY;
     private int _occlusionLoc;
+    private int _seatLoc;
     private int _envTopLoc;
     private int _envBottomLoc;
     private Material _itemMaterial;
@@ -391,6 +392,9 @@ internal sealed partial class BoardPass : IRenderPass
             var distance = Vector3.Dot(c - cam.Position, -back);
             Raylib.SetShaderValue(shader, _depthCenterLoc, (distance - CameraConversion.RaylibNear) / depthRange, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, _depthRadiusLoc, radius / depthRange, ShaderUniformDataType.Float);
+            var lean = ball.SeatLean * (MathF.PI / 180f);
+            var seat = new Vector4(MathF.Cos(lean), MathF.Sin(lean), ball.SeatDepth > 0f ? ball.SeatDepth : 2f, ball.RimBand);
+            Raylib.SetShaderValue(shader, _seatLoc, seat, ShaderUniformDataType.Vec4);
             _glassMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(ball.Tint);
             Raylib.SetShaderValue(shader, _modeLoc, FarWall, ShaderUniformDataType.Float);
             Raylib.DrawMesh(mesh, _glassMaterial, Matrix4x4.Transpose(world));
@@ -557,6 +561,7 @@ internal sealed partial class BoardPass : IRenderPass
         _occlusionLoc = Raylib.GetShaderLocation(_itemMaterial.Shader, "occlusion");
         _depthCenterLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "depthCenter");
         _depthRadiusLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "depthRadius");
+        _seatLoc = Raylib.GetShaderLocation(_glassMaterial.Shader, "seat");
         for (var i = 0; i < _shapes.Length; i++)
         {
             _shapes[i] = ProceduralTextures.Create((SparkShape)i);

@@ -25,6 +25,15 @@ public sealed class GlassBall : Component
     /// <summary>The shadow's half width and half height, in radii.</summary>
     public Vector2 ShadowSize { get; set; } = new(1.1f, 1.1f);
 
+    /// <summary>How far below the centre, in radii, a stand's lip holds the glass; the glass below it is not drawn. 0 for no stand.</summary>
+    public float SeatDepth { get; set; }
+
+    /// <summary>How far the stand leans toward the camera, in degrees (its lip is tilted by as much).</summary>
+    public float SeatLean { get; set; }
+
+    /// <summary>The soft bright band inside the rim, its width in radii (0.028: 14 reference pixels on the level's ball).</summary>
+    public float RimBand { get; set; } = 0.028f;
+
     /// <summary>When false the ball is skipped.</summary>
     public bool Visible { get; set; } = true;
 

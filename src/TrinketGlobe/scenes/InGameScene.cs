@@ -61,9 +61,11 @@ public static class InGameScene
         var glass = ball.AddComponent<GlassBall>();
         glass.Radius = GlassRadius;
         glass.ShadowColor = BallShadow;
+        glass.SeatDepth = GlassStand.Lip;
+        glass.SeatLean = StandTilt;
         var stand = engine.CreateObject("Stand", ball.Transform);
         stand.Transform.LocalEulerAngles = new Vector3(StandTilt, 0f, 0f);
-        stand.AddComponent<MeshRenderer>().Mesh = GlassStand.Build(GlassRadius, StandFoot, Palette.StandWood, Palette.StandBand);
+        stand.AddComponent<MeshRenderer>().Mesh = GlassStand.Build(GlassRadius, StandFoot, InGameTray.Wood, Palette.StandBand);
         var roll = engine.CreateObject("BallRoll", ball.Transform);
         roll.AddComponent<BallRoll>();
         roll.AddComponent<SphereContainer>().Radius = ContainerRadius;

@@ -17,10 +17,24 @@ public static class InGameTray
     /// <summary>How far in front of its slot a seated item stands.</summary>
     public const float SeatDepth = 0.55f;
 
-    private static readonly Color Wood = Color.FromHex("#E8B679");
+    /// <summary>The shelf's wood; the level's stand is turned from the same.</summary>
+    public static readonly Color Wood = Color.FromHex("#E8B679");
+
     private static readonly Color WoodEdge = Color.FromHex("#C98F4E");
-    private static readonly Color SlotRim = Color.FromHex("#F2D2A2");
-    private static readonly Color SlotFace = Color.FromHex("#FFFDF6");
+
+    // The slots are unlit (emissive draws at 1.08 times its colour), so they show as the cream they
+    // are and white kinds still stand out; rings of darker cream round the face read as a soft inner shadow.
+    private static readonly Color SlotRim = Unlit("#D9B98C");
+    private static readonly Color[] SlotShades =
+    [
+        Unlit("#E9D6B8"),
+        Unlit("#F4E6CF"),
+        Unlit("#FFF6E6"),
+    ];
+
+    // The slot's face and its corner radius in world units: 24 reference pixels on a 0.8-wide slot.
+    private const float SlotSize = 0.82f;
+    private const float SlotCorner = 0.155f;
 
     /// <summary>Builds the tray anchor "MatchPoint" with its shelf and the slots "MatchTile0" … "MatchTile6".</summary>
     public static (Transform Anchor, List<Transform> Tiles) Build(Scene scene)
@@ -58,10 +72,41 @@ public static class InGameTray
     private static MeshData SlotMesh()
     {
         var b = new MeshBuilder();
-        b.BeginPart(Matrix4x4.CreateTranslation(0f, 0f, -0.04f), SlotRim, MaterialKind.Matte);
-        Primitives.RoundedBox(b, new Vector3(0.92f, 0.96f, 0.12f), 0.2f, 3);
-        b.BeginPart(Matrix4x4.CreateTranslation(0f, -0.02f, 0.0f), SlotFace, MaterialKind.Matte);
-        Primitives.RoundedBox(b, new Vector3(0.8f, 0.82f, 0.1f), 0.16f, 3);
+        b.BeginPart(Matrix4x4.CreateTranslation(0f, 0f, -0.06f), SlotRim, MaterialKind.Emissive);
+        Extrusion.Extrude(b, RoundedRect(SlotSize + 0.1f, SlotSize + 0.12f, SlotCorner + 0.05f), [], 0.1f);
+        for (var i = 0; i < SlotShades.Length; i++)
+        {
+            // Each ring a little smaller and lower, so the shadow is deepest under the slot's top edge.
+            var inset = i * 0.035f;
+            b.BeginPart(Matrix4x4.CreateTranslation(0f, -i * 0.012f, 0.01f + (i * 0.01f)), SlotShades[i], MaterialKind.Emissive);
+            Extrusion.Extrude(b, RoundedRect(SlotSize - inset, SlotSize - inset, SlotCorner - (inset * 0.5f)), [], 0.02f);
+        }
+
         return b.Build();
+    }
+
+    private static Color Unlit(string hex)
+    {
+        var c = Color.FromHex(hex);
+        return new Color(c.R / 1.08f, c.G / 1.08f, c.B / 1.08f, 1f);
+    }
+
+    private static List<Vector2> RoundedRect(float width, float height, float radius)
+    {
+        const int cornerSteps = 6;
+        var points = new List<Vector2>(4 * (cornerSteps + 1));
+        var hx = (width * 0.5f) - radius;
+        var hy = (height * 0.5f) - radius;
+        ReadOnlySpan<Vector2> centres = [new(hx, hy), new(-hx, hy), new(-hx, -hy), new(hx, -hy)];
+        for (var c = 0; c < 4; c++)
+        {
+            for (var k = 0; k <= cornerSteps; k++)
+            {
+                var a = (c + (k / (float)cornerSteps)) * MathF.PI * 0.5f;
+                points.Add(centres[c] + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius));
+            }
+        }
+
+        return points;
     }
 }

@@ -23,7 +23,7 @@ public sealed class HomeGlobe : Component
     public const float TurnSpeed = 0.25f;
 
     /// <summary>Kinds shown of the first group, and of each group unlocked after it.</summary>
-    public const int FirstGroupKinds = 7;
+    public const int FirstGroupKinds = 10;
 
     /// <summary>Kinds shown of each group unlocked later.</summary>
     public const int LaterGroupKinds = 4;
@@ -31,8 +31,17 @@ public sealed class HomeGlobe : Component
     /// <summary>How much larger than on the board the heap's trinkets are drawn.</summary>
     public const float ItemScale = 1.55f;
 
+    /// <summary>A heap this small (the first stages) is drawn larger still, so it fills the bottom of the glass.</summary>
+    public const int SmallHeap = 10;
+
+    /// <summary>How much larger than <see cref="ItemScale"/> a small heap's trinkets are.</summary>
+    public const float SmallHeapScale = 1.35f;
+
     /// <summary>How far the stand's foot reaches under the ball, in radii.</summary>
     public const float StandFoot = 0.3f;
+
+    /// <summary>The rim's bright band, in radii: 13 reference pixels on the 560-pixel ball.</summary>
+    public const float RimBand = 0.046f;
 
     /// <summary>The stand leans toward the camera by this many degrees, so its rings read as rings.</summary>
     public const float StandTilt = 10f;
@@ -90,6 +99,9 @@ public sealed class HomeGlobe : Component
         glass.ShadowColor = Palette.Shadow.WithAlpha(0.3f);
         glass.ShadowOffset = new Vector2(0f, -1f - StandFoot);
         glass.ShadowSize = new Vector2(0.95f, 0.14f);
+        glass.SeatDepth = GlassStand.Lip;
+        glass.SeatLean = StandTilt;
+        glass.RimBand = RimBand;
         var stand = Engine.CreateObject("Stand", ball.Transform);
         stand.Transform.LocalEulerAngles = new Vector3(StandTilt, 0f, 0f);
         stand.AddComponent<MeshRenderer>().Mesh = GlassStand.Build(Radius, StandFoot, Palette.StandWood, Palette.StandBand);
@@ -115,19 +127,25 @@ public sealed class HomeGlobe : Component
         _items.Clear();
         var generator = GeneratorObject.Instance;
         var groups = UnlockedGroups(StageManager.Instance.levels, stage);
-        for (var g = 0; g < groups.Count && _items.Count < Slots.Length; g++)
+        var chosen = new List<ItemTemplate>();
+        for (var g = 0; g < groups.Count && chosen.Count < Slots.Length; g++)
         {
             var templates = generator.Templates(groups[g]);
             var wanted = Math.Min(templates.Count, g == 0 ? FirstGroupKinds : LaterGroupKinds);
-            for (var k = 0; k < wanted && _items.Count < Slots.Length; k++)
+            for (var k = 0; k < wanted && chosen.Count < Slots.Length; k++)
             {
                 // Spread over the group's list, so the heap shows its variety, not its first names.
-                var template = templates[k * templates.Count / wanted].Template;
-                if (template is ItemTemplate shape)
+                if (templates[k * templates.Count / wanted].Template is ItemTemplate shape)
                 {
-                    Place(shape);
+                    chosen.Add(shape);
                 }
             }
+        }
+
+        var scale = ItemScale * (chosen.Count <= SmallHeap ? SmallHeapScale : 1f);
+        foreach (var shape in chosen)
+        {
+            Place(shape, scale);
         }
     }
 
@@ -142,7 +160,7 @@ public sealed class HomeGlobe : Component
         Fit();
     }
 
-    private void Place(ItemTemplate template)
+    private void Place(ItemTemplate template, float scale)
     {
         var slot = Slots[_items.Count];
         var item = Engine.CreateObject(template.Name, _heap);
@@ -150,11 +168,11 @@ public sealed class HomeGlobe : Component
 
         // Each place has its own tumble, so the heap looks the same every time it is drawn.
         var random = new Random(_items.Count + 1);
-        var lift = template.BoundingRadius * ItemScale * 0.6f;
+        var lift = template.BoundingRadius * scale * 0.6f;
         var turn = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * MathF.Tau, (random.NextSingle() - 0.5f) * 1.2f, (random.NextSingle() - 0.5f) * 1.2f);
-        item.Transform.LocalPosition = new Vector3(slot.X, slot.Y - Radius + lift, slot.Z) - Vector3.Transform(template.Bounds.Center * ItemScale, turn);
+        item.Transform.LocalPosition = new Vector3(slot.X, slot.Y - Radius + lift, slot.Z) - Vector3.Transform(template.Bounds.Center * scale, turn);
         item.Transform.LocalRotation = turn;
-        item.Transform.LocalScale = new Vector3(ItemScale);
+        item.Transform.LocalScale = new Vector3(scale);
         _items.Add(item);
     }
 

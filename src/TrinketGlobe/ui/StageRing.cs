@@ -14,11 +14,12 @@ public static class StageRing
     /// <summary>Stages per full ring.</summary>
     public const int Block = 100;
 
-    /// <summary>The share of the circle hidden on each side of the gap at the bottom.</summary>
-    public const float Start = 0.082f;
+    /// <summary>The share of the circle hidden on each side of the gap at the bottom: 45°, so the ring's
+    /// rounded ends stay clear of the stand's lip and foot.</summary>
+    public const float Start = 0.125f;
 
     /// <summary>The share of the circle the ring itself covers.</summary>
-    public const float Span = 0.836f;
+    public const float Span = 0.75f;
 
     /// <summary>The full ring, shown on the last stage of a block.</summary>
     public const float Full = Start + Span;

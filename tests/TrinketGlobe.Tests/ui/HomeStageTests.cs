@@ -8,10 +8,10 @@ public sealed class HomeStageTests
 {
     [Theory]
     [InlineData(150, 0.5f)]
-    [InlineData(200, 0.918f)]
-    [InlineData(100, 0.918f)]
-    [InlineData(1, 0.09036f)]
-    [InlineData(99, 0.90964f)]
+    [InlineData(200, 0.875f)]
+    [InlineData(100, 0.875f)]
+    [InlineData(1, 0.1325f)]
+    [InlineData(99, 0.8675f)]
     public void Ring_FillsThroughEachBlockOfStages_FullOnTheBlocksLastStage(int stage, float fill) =>
         Assert.Equal(fill, StageRing.Fill(stage), 4);
 

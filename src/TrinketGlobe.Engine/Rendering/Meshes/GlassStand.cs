@@ -9,8 +9,8 @@ namespace TrinketGlobe.Engine.Rendering.Meshes;
 /// </summary>
 public static class GlassStand
 {
-    // Where the lip meets the glass, in ball radii below the centre (the ball's circle there is 0.47 across).
-    private const float Lip = 0.88f;
+    /// <summary>Where the lip meets the glass, in ball radii below the centre (the ball's circle there is 0.47 across).</summary>
+    public const float Lip = 0.88f;
     private const int Segments = 48;
 
     /// <summary>

@@ -1,7 +1,7 @@
 #version 330
 // Glass seen in an orthographic view, in three modes on the same camera-facing square:
-// 0 the near wall: a reflection of a simple room (sky, a window at the upper left, a warm floor)
-//   strongest at grazing angles, a bright rim line inside a thin darker edge;
+// 0 the near wall: a reflection of a simple room (sky, a warm floor) strongest at grazing angles,
+//   a soft crescent of window light near the rim at the upper left, a soft bright band inside the rim;
 // 1 the far wall: the background seen through the ball, turned upside down as a lens does,
 //   deepest at the edge, with a spot of light focused at the lower right;
 // 2 the soft shadow: a blurred dark ellipse.
@@ -16,10 +16,12 @@ uniform float depthRadius;
 // The background's upper and lower colours: what the glass reflects and shows through.
 uniform vec3 envTop;
 uniform vec3 envBottom;
+// x, y the stand's up axis (its y and z on screen), z how far below the centre its lip holds the
+// glass, in radii (over 1 for no stand), w the rim band's width in radii.
+uniform vec4 seat;
 
 out vec4 finalColor;
 
-const vec3 windowDir = vec3(-0.52, 0.62, 0.59);
 const vec3 floorColor = vec3(0.56, 0.42, 0.34);
 
 void main()
@@ -46,6 +48,14 @@ void main()
     bool back = mode > 0.5;
     float side = back ? -1.0 : 1.0;
     gl_FragDepth = depthCenter - side * depthRadius * h;
+    // What lies below the lip is inside the stand: the stand shows there, not the glass.
+    float height = fragDisc.y * seat.x + side * h * seat.y;
+    coverage *= clamp((height + seat.z) / (px * 1.5) + 0.5, 0.0, 1.0);
+    if (coverage <= 0.0)
+    {
+        discard;
+    }
+
     vec3 n = normalize(vec3(fragDisc, side * h));
     float away = 1.0 - abs(n.z);
     if (back)
@@ -71,18 +81,16 @@ void main()
     vec3 env = mix(envBottom, mix(envTop, vec3(1.0), 0.55), sky);
     env = mix(env, floorColor, clamp(-refl.y * 2.5 - 0.35, 0.0, 1.0));
 
-    // The window: a soft bright pane with a cross of bars, where the reflected ray meets it.
-    float toward = dot(refl, windowDir);
-    vec3 onPane = refl - windowDir * toward;
-    vec2 uv = vec2(dot(onPane, vec3(0.75, 0.66, 0.0)), onPane.z - onPane.y * 0.6);
-    vec2 pane = smoothstep(vec2(0.32, 0.38), vec2(0.25, 0.31), abs(uv));
-    float bars = min(smoothstep(0.010, 0.030, abs(uv.x)), smoothstep(0.010, 0.030, abs(uv.y)));
-    float window = pane.x * pane.y * bars * step(0.0, toward);
+    // The window's light: a soft crescent hugging the rim at the upper left, thickest there and
+    // thinning to nothing round the sides, feathered over a tenth of a radius so it has no edge.
+    float outer = smoothstep(0.0, 0.07, 0.965 - r);
+    float cut = smoothstep(0.0, 0.12, length(fragDisc - vec2(0.11, -0.11)) - 0.84);
+    float window = outer * cut;
 
-    // The rim: a thin darker edge that outlines the ball, and a bright line just inside it.
+    // The rim: a soft bright band just inside the edge, brightest toward the light.
     float inner = 1.0 - r;
-    float edgeLine = 1.0 - smoothstep(px * 1.0, px * 2.5, inner);
-    float rimLine = smoothstep(px * 1.5, px * 3.0, inner) * (1.0 - smoothstep(px * 3.0, px * 6.0, inner));
+    float band = seat.w;
+    float rimLine = smoothstep(0.0, band * 0.3, inner) * (1.0 - smoothstep(band * 0.35, band, inner));
     float lit = clamp(dot(normalize(fragDisc + vec2(1e-5)), normalize(vec2(-0.7, 0.7))) * 0.5 + 0.5, 0.0, 1.0);
 
     float s = max(dot(n, normalize(vec3(-0.42, 0.5, 0.76))), 0.0);
@@ -96,9 +104,7 @@ void main()
     float reflect = fresnel * 0.85;
     vec3 color = mix(colDiffuse.rgb, env, clamp(reflect * 2.0, 0.0, 1.0));
     float alpha = colDiffuse.a + reflect;
-    color = mix(color, vec3(1.0), clamp(window + spot + rimLine * (0.45 + 0.55 * lit), 0.0, 1.0));
-    alpha += window * 0.7 + spot * 0.9 + rimLine * (0.35 + 0.5 * lit);
-    color = mix(color, envBottom * 0.55, edgeLine * 0.8);
-    alpha = mix(alpha, 0.6, edgeLine);
+    color = mix(color, vec3(1.0), clamp(window + spot * 0.6 + rimLine * (0.6 + 0.4 * lit), 0.0, 1.0));
+    alpha += window * 0.5 + spot * 0.35 + rimLine * (0.3 + 0.45 * lit);
     finalColor = vec4(color, clamp(alpha, 0.0, 0.95) * coverage);
 }

@@ -38,7 +38,10 @@ void main()
 
     // Faces turned to a close neighbour get less light, and so does an item deep in the heap.
     float crowd = clamp(dot(n, occlusion.xyz), 0.0, 1.0);
-    lit *= occlusion.w * (1.0 - crowd * 0.45);
+    // Capped at a fifth, and the colour's saturation kept as it darkens, so yellows stay yellow.
+    float shade = max(occlusion.w * (1.0 - crowd * 0.45), 0.8);
+    float grey = dot(lit, vec3(0.299, 0.587, 0.114));
+    lit = max(mix(vec3(grey), lit, 1.0 + (1.0 - shade) * 1.5) * shade, 0.0);
 
     vec3 h = normalize(keyDir + vec3(0.0, 0.0, 1.0));
     float nh = max(dot(n, h), 0.0);
