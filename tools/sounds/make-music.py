@@ -66,9 +66,9 @@ class Voice:
         return out
 
 
-def tone(path, channels, samples, *spec):
+def tone(path, channels, samples, *effects):
     """A note of exactly SAMPLES samples: one generator a channel, mixed down by the effects given."""
-    sox("-r", RATE, "-c", channels, "-n", "-e", "floating-point", "-b", 32, path, "synth", "%ds" % samples, *spec)
+    sox("-r", RATE, "-c", channels, "-n", "-e", "floating-point", "-b", 32, path, "synth", "%ds" % samples, *effects)
 
 
 def music_box(path, f, samples):

@@ -7,15 +7,10 @@ namespace TrinketGlobe.Engine.UI;
 /// <summary>Rounded shapes with gradients and soft edges, radial fills and textured quads.</summary>
 internal sealed unsafe partial class UIRenderer
 {
-    // A rounded rectangle: a fan of solid triangles, then a fringe whose outer edge fades to clear.
-    // The fringe is centred on the outline, so a one-pixel fringe anti-aliases and a wide one is a soft shadow.
-    private void DrawShape(UIRect rect, float radius, RColor top, RColor bottom, Matrix3x2 m, float pixelScale, float featherPixels)
+    // The rounded outline in canvas units (_local), on screen (_screen) and its outward normals
+    // (_normals), one per point; returns the point count.
+    private int Outline(UIRect rect, float radius, Matrix3x2 m, float pixelScale)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f)
-        {
-            return;
-        }
-
         var segments = ShapeGeometry.Segments(ShapeGeometry.ClampRadius(rect, radius) * pixelScale);
         ShapeGeometry.RoundedRect(rect, radius, segments, _local);
         var n = _local.Count;
@@ -33,6 +28,20 @@ internal sealed unsafe partial class UIRenderer
             var len = normal.Length();
             _normals.Add(len > 1e-5f ? normal / len : Vector2.Zero);
         }
+
+        return n;
+    }
+
+    // A rounded rectangle: a fan of solid triangles, then a fringe whose outer edge fades to clear.
+    // The fringe is centred on the outline, so a one-pixel fringe anti-aliases and a wide one is a soft shadow.
+    private void DrawShape(UIRect rect, float radius, RColor top, RColor bottom, Matrix3x2 m, float pixelScale, float featherPixels)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var n = Outline(rect, radius, m, pixelScale);
 
         var half = featherPixels * 0.5f;
         var center = Vector2.Transform(rect.Center, m);
@@ -74,23 +83,7 @@ internal sealed unsafe partial class UIRenderer
             return;
         }
 
-        var segments = ShapeGeometry.Segments(ShapeGeometry.ClampRadius(rect, radius) * pixelScale);
-        ShapeGeometry.RoundedRect(rect, radius, segments, _local);
-        var n = _local.Count;
-        _screen.Clear();
-        _normals.Clear();
-        foreach (var p in _local)
-        {
-            _screen.Add(Vector2.Transform(p, m));
-        }
-
-        for (var i = 0; i < n; i++)
-        {
-            var e = _screen[(i + 1) % n] - _screen[(i + n - 1) % n];
-            var normal = new Vector2(e.Y, -e.X);
-            var len = normal.Length();
-            _normals.Add(len > 1e-5f ? normal / len : Vector2.Zero);
-        }
+        var n = Outline(rect, radius, m, pixelScale);
 
         // Depths along the inward normal: clear, solid, solid, clear.
         var half = featherPixels * 0.5f;
